@@ -1,0 +1,1 @@
+namespace BoneDerby.Engine; internal static class Placeholder {}

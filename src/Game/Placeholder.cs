@@ -1,0 +1,1 @@
+namespace BoneDerby.Game; internal static class Placeholder {}
