@@ -1,0 +1,242 @@
+using BoneDerby.Engine.Physics;
+
+namespace BoneDerby.Engine;
+
+/// <summary>
+/// The running game: the objects of the scene, the frame loop in its fixed order, the physics world
+/// and the engine systems. One runtime is current at a time; game code reaches it through static helpers.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    static Runtime? current;
+
+    internal readonly List<SceneObject> Objects = [];
+    internal readonly List<Component> Components = [];
+    internal readonly List<Behaviour> Behaviours = [];
+    internal readonly List<Routine> Routines = [];
+    readonly List<EngineSystem> systems = [];
+    int pendingLoad = -1;
+    SceneLoad? pendingBackground;
+
+    public Runtime(SceneList scenes)
+    {
+        SceneList = scenes;
+        current = this;
+        Time.Reset();
+        Input.Reset();
+        Log.ErrorCount = 0;
+        Lifecycle = new Lifecycle(this);
+        Physics = new PhysicsWorld(this);
+    }
+
+    public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running: start a host first.");
+
+    public static bool HasCurrent => current != null;
+
+    public SceneList SceneList { get; }
+    public PhysicsWorld Physics { get; }
+    public int ActiveSceneIndex { get; private set; } = -1;
+    public IReadOnlyList<EngineSystem> Systems => systems;
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Raised when the hierarchy changes under an object (physics rebuilds compound bodies).</summary>
+    internal event Action<SceneObject>? HierarchyChanged;
+
+    public void AddSystem(EngineSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+
+    internal void Register(SceneObject obj) => Objects.Add(obj);
+
+    internal void NotifyHierarchyChanged(SceneObject obj) => HierarchyChanged?.Invoke(obj);
+
+    internal SceneLoad RequestLoad(int index, bool background)
+    {
+        if (index < 0 || index >= SceneList.Count) throw new ArgumentOutOfRangeException(nameof(index), $"No scene number {index}.");
+        if (background)
+        {
+            pendingBackground = new SceneLoad(index, Time.FrameCount + 2);
+            return pendingBackground;
+        }
+        pendingLoad = index;
+        return new SceneLoad(index, Time.FrameCount + 1);
+    }
+
+    /// <summary>Builds a scene now (the host's first scene; tests).</summary>
+    public void LoadNow(int index)
+    {
+        foreach (var s in systems) s.SceneUnloading();
+        for (int i = 0; i < Objects.Count; i++)
+        {
+            var o = Objects[i];
+            if (o.Parent == null && !o.Root.SurvivesSceneLoad && !o.IsDestroyed) Lifecycle.DestroyNow(o);
+        }
+        Compact();
+        ActiveSceneIndex = index;
+        Lifecycle.BeginBatch();
+        try
+        {
+            SceneList.BuilderOf(index)();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"building scene {SceneList.NameOf(index)}");
+        }
+        finally
+        {
+            Lifecycle.EndBatch();
+        }
+    }
+
+    /// <summary>Runs one frame of the given real length, in the order of the frame loop.</summary>
+    public void Frame(float realDelta)
+    {
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = realDelta;
+        Time.RealTimeExact += realDelta;
+
+        // 1. Pending scene loads.
+        if (pendingBackground != null && Time.FrameCount >= pendingBackground.ReadyAtFrame)
+        {
+            var load = pendingBackground;
+            pendingBackground = null;
+            LoadNow(load.Index);
+            load.IsDone = true;
+        }
+        if (pendingLoad >= 0)
+        {
+            var n = pendingLoad;
+            pendingLoad = -1;
+            LoadNow(n);
+        }
+
+        // 2. Input and pointer routing.
+        Input.BeginFrame();
+        foreach (var s in systems) s.RoutePointer();
+
+        // 3. First-frame calls.
+        Lifecycle.RunStarts();
+
+        // 4. Physics steps in game time.
+        var frameReal = Math.Min(realDelta, Time.MaxFrameTime);
+        Time.FrameDelta = frameReal * Time.Scale;
+        Time.GameTimeExact += Time.FrameDelta;
+        while (Time.PhysicsTimeExact + Time.PhysicsStep <= Time.GameTimeExact + 1e-7)
+        {
+            var step = Time.PhysicsStep;
+            Time.PhysicsTimeExact += step;
+            Time.InPhysicsStep = true;
+            CallBehaviours(static b => b.RunPhysicsStep(), "physics step");
+            Time.PhysicsStepCount++;
+            Physics.Step(step);
+            ResumeRoutines(ResumePoint.AfterPhysicsStep);
+            Time.InPhysicsStep = false;
+            Lifecycle.RunStarts();
+        }
+
+        // 5. Frame steps, routines, late frame steps.
+        CallBehaviours(static b => b.RunFrameStep(), "frame step");
+        ResumeRoutines(ResumePoint.AfterFrameStep);
+        CallBehaviours(static b => b.RunLateFrameStep(), "late frame step");
+        foreach (var s in systems) s.AfterFrameStep(realDelta);
+
+        // 6. Drawing and view reports.
+        foreach (var s in systems) s.Draw();
+
+        // 7. End of frame.
+        ResumeRoutines(ResumePoint.EndOfFrame);
+        foreach (var s in systems) s.EndOfFrame();
+
+        // 8. Destroys.
+        Lifecycle.RunPendingDestroys();
+        if (Lifecycle.HasDestroyedSinceCompaction) Compact();
+    }
+
+    void CallBehaviours(Action<Behaviour> call, string what)
+    {
+        var list = Behaviours;
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                call(b);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{b} {what}");
+            }
+        }
+    }
+
+    void ResumeRoutines(ResumePoint point)
+    {
+        var list = Routines;
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = list[i];
+            try
+            {
+                r.TryResume(point);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"routine of {r.Owner}");
+            }
+        }
+        if (point == ResumePoint.EndOfFrame) list.RemoveAll(static r => !r.IsRunning);
+    }
+
+    void Compact()
+    {
+        Objects.RemoveAll(static o => o.IsDestroyed);
+        Components.RemoveAll(static c => c.IsDestroyed);
+        Behaviours.RemoveAll(static b => b.IsDestroyed);
+        Routines.RemoveAll(static r => !r.IsRunning);
+        Lifecycle.HasDestroyedSinceCompaction = false;
+    }
+
+    internal SceneObject? Find(string name)
+    {
+        foreach (var o in Objects) if (o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    internal SceneObject[] FindWithTag(string tag)
+    {
+        var result = new List<SceneObject>();
+        foreach (var o in Objects) if (o.Tag == tag && o.ActiveInHierarchy) result.Add(o);
+        return [.. result];
+    }
+
+    internal T[] FindObjectsOfType<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var c in Components) if (c is T t && c.IsActiveAndEnabled) result.Add(t);
+        return [.. result];
+    }
+
+    internal T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in Components) if (c is T t && c.IsActiveAndEnabled) return t;
+        return null;
+    }
+
+    public void Dispose()
+    {
+        foreach (var o in Objects.ToArray()) if (o.Parent == null && !o.IsDestroyed) Lifecycle.DestroyNow(o);
+        Objects.Clear();
+        Components.Clear();
+        Behaviours.Clear();
+        Routines.Clear();
+        Physics.Dispose();
+        if (current == this) current = null;
+    }
+}

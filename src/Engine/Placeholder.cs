@@ -1,1 +1,0 @@
-namespace BoneDerby.Engine; internal static class Placeholder {}
