@@ -1,1 +1,22 @@
-Console.WriteLine("bench");
+using System.Reflection;
+using BoneDerby.Bench;
+
+var all = Assembly.GetExecutingAssembly().GetTypes()
+    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
+    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name)
+    .ToList();
+
+if (args.Contains("--help"))
+{
+    Console.WriteLine("dotnet run -c Release --project bench [NAME...]   benchmarks: " + string.Join(", ", all.Select(b => b.Name)));
+    return 0;
+}
+
+var chosen = args.Where(a => !a.StartsWith('-')).ToHashSet(StringComparer.OrdinalIgnoreCase);
+foreach (var b in all.Where(b => chosen.Count == 0 || chosen.Contains(b.Name)))
+{
+    Console.WriteLine($"== {b.Name}");
+    b.Run(args);
+}
+return 0;
