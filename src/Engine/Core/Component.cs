@@ -25,6 +25,8 @@ public abstract class Component
 
     internal bool WantsEnabled => IsActiveAndEnabled;
 
+    internal bool IsAttached => sceneObject != null;
+
     internal void Attach(SceneObject owner) => sceneObject = owner;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

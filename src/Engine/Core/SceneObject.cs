@@ -125,7 +125,7 @@ public sealed class SceneObject
     /// <summary>Attaches a component made by the caller (for components that need constructor arguments).</summary>
     public Component AddComponent(Component component)
     {
-        if (component.SceneObject != null) throw new InvalidOperationException("The component already belongs to an object.");
+        if (component.IsAttached) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         ComponentList.Add(component);
         if (!IsTemplate) Runtime.Current.Lifecycle.OnComponentAdded(component);
