@@ -1,4 +1,5 @@
 using System.Numerics;
+using BoneDerby.Engine.Audio;
 
 namespace BoneDerby.Engine.Hosting;
 
@@ -15,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
     {
         FrameTime = frameTime;
         Runtime = new Runtime(scenes);
+        AudioSystem.Install(Runtime);
     }
 
     public Runtime Runtime { get; }

@@ -16,6 +16,7 @@ public static class Input
     static bool rawPointer;
     static bool previousPointer;
     static Vector2 rawPointerPosition;
+    static float rawScroll;
     static readonly System.Text.StringBuilder rawText = new();
 
     public static Vector2 PointerPosition { get; private set; }
@@ -27,6 +28,9 @@ public static class Input
 
     /// <summary>The primary pointer went up this frame.</summary>
     public static bool PointerUp { get; private set; }
+
+    /// <summary>Wheel notches turned this frame; positive turns away from the user (scrolls a list up).</summary>
+    public static float ScrollDelta { get; private set; }
 
     /// <summary>Characters typed this frame.</summary>
     public static string TypedText { get; private set; } = "";
@@ -45,6 +49,8 @@ public static class Input
 
     public static void AddTypedText(string text) => rawText.Append(text);
 
+    public static void AddScroll(float notches) => rawScroll += notches;
+
     internal static void BeginFrame()
     {
         Array.Copy(keys, previousKeys, KeyCount);
@@ -55,6 +61,8 @@ public static class Input
         PointerUp = !rawPointer && previousPointer;
         PointerHeld = rawPointer;
         previousPointer = rawPointer;
+        ScrollDelta = rawScroll;
+        rawScroll = 0;
         TypedText = rawText.Length == 0 ? "" : rawText.ToString();
         rawText.Clear();
     }
@@ -68,6 +76,7 @@ public static class Input
         rawPointerPosition = Vector2.Zero;
         PointerPosition = PointerDelta = Vector2.Zero;
         PointerDown = PointerUp = PointerHeld = false;
+        rawScroll = ScrollDelta = 0;
         TypedText = "";
         rawText.Clear();
     }

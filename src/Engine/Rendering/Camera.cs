@@ -16,7 +16,11 @@ public sealed class Camera : Component
     /// <summary>The camera that draws the world: the last enabled one.</summary>
     public static Camera? Main => main is { IsActiveAndEnabled: true } ? main : null;
 
-    protected override void OnEnable() => main = this;
+    protected override void OnEnable()
+    {
+        main = this;
+        WorldRenderer.EnsureInstalled();
+    }
 
     protected override void OnDisable()
     {

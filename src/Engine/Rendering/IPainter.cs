@@ -8,7 +8,12 @@ namespace BoneDerby.Engine;
 /// </summary>
 public interface IPainter
 {
-    /// <summary>Draws a region of a texture centred on a screen point, rotated clockwise by degrees about the pivot.</summary>
+    /// <summary>
+    /// Draws a region (texture pixels, top-left origin) of a texture so that its pivot lands on a screen point,
+    /// rotated clockwise by degrees about the pivot. <paramref name="size"/> is in pixels; a negative component
+    /// mirrors the image along that axis. <paramref name="pivot"/> is a fraction of the size from the top left
+    /// of the unmirrored image: (0.5, 0.5) centres it on <paramref name="position"/>.
+    /// </summary>
     void DrawTexture(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, Color tint);
 
     void FillRect(Rect rect, Color color);
@@ -22,6 +27,9 @@ public interface IPainter
     void FillCircle(Vector2 center, float radius, Color color);
 
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+
+    /// <summary>A triangle with a colour at each corner, blended across it (gradients, soft shading).</summary>
+    void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color colorA, Color colorB, Color colorC);
 
     void Line(Vector2 a, Vector2 b, float thickness, Color color);
 

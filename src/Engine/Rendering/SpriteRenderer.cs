@@ -1,11 +1,42 @@
+using System.Numerics;
+
 namespace BoneDerby.Engine;
 
-/// <summary>Draws a sprite at its object's pose, tinted, in draw order. (Drawing is filled in by the rendering layer.)</summary>
-public sealed class SpriteRenderer : Component
+/// <summary>
+/// Draws a sprite at its object's world pose and scale (a negative scale mirrors it), tinted by <see cref="Color"/>.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
 {
     public Sprite? Sprite;
     public Color Color = Color.White;
 
-    /// <summary>Higher orders draw on top.</summary>
-    public int SortingOrder;
+    /// <summary>Mirrors the sprite left to right about its pivot.</summary>
+    public bool FlipX;
+
+    public override Rect Bounds
+    {
+        get
+        {
+            var m = Transform.WorldMatrix;
+            if (Sprite == null) return new Rect(m.Translation.X, m.Translation.Y, 0, 0);
+            var size = Sprite.Size;
+            var pivot = Sprite.Pivot;
+            float x0 = -pivot.X * size.X, x1 = (1f - pivot.X) * size.X;
+            if (FlipX) (x0, x1) = (-x1, -x0);
+            float y0 = -pivot.Y * size.Y, y1 = (1f - pivot.Y) * size.Y;
+            return Geometry.TransformedBox(m, x0, y0, x1, y1);
+        }
+    }
+
+    internal override void Draw(IPainter painter, in ViewMapping view)
+    {
+        var sprite = Sprite;
+        if (sprite == null || Color.A <= 0f) return;
+        var m = Transform.WorldMatrix;
+        Geometry.Decompose(m, out var rotation, out var scale);
+        var size = sprite.Size * scale * view.PixelsPerUnit;
+        if (FlipX) size.X = -size.X;
+        var pivot = new Vector2(sprite.Pivot.X, 1f - sprite.Pivot.Y);
+        painter.DrawTexture(sprite.Texture, sprite.Region, view.ToScreen(m.Translation), size, pivot, -rotation, Color);
+    }
 }

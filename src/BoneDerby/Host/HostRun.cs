@@ -1,0 +1,46 @@
+using BoneDerby.Engine;
+using BoneDerby.Engine.Imaging;
+
+namespace BoneDerby.Host;
+
+/// <summary>What the headless and the window host share: the runtime with its systems, the start scene, the last-frame screenshot.</summary>
+internal sealed class HostRun : IDisposable
+{
+    public HostRun(SceneList scenes, int startScene, LaunchOptions options)
+    {
+        Options = options;
+        if (options.Headless)
+        {
+            Screen.Width = options.Width;
+            Screen.Height = options.Height;
+        }
+        Runtime = new Runtime(scenes);
+        // First, so the interface and everything added later draws over the world.
+        WorldRenderer.Install(Runtime);
+        Runtime.LoadNow(startScene);
+    }
+
+    public Runtime Runtime { get; }
+    public LaunchOptions Options { get; }
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Whether the frame about to run is the last one <c>--frames</c> allows.</summary>
+    public bool IsLastFrame => Options.Frames > 0 && Time.FrameCount + 1 >= Options.Frames;
+
+    public bool ShouldStop => Device.QuitRequested || (Options.Frames > 0 && Time.FrameCount >= Options.Frames);
+
+    /// <summary>Asks for the finished frame to be written as PNG (served at the end of this frame).</summary>
+    public void CaptureThisFrame()
+    {
+        var path = Options.Screenshot;
+        if (path == null) return;
+        ScreenCapture.Request(ScreenCapture.FullScreen, image =>
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            Png.Save(image, path);
+        });
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}

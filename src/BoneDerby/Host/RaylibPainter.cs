@@ -1,0 +1,210 @@
+using System.Numerics;
+using BoneDerby.Engine;
+using Raylib_cs;
+using EngineColor = BoneDerby.Engine.Color;
+using Rect = BoneDerby.Engine.Rect;
+
+namespace BoneDerby.Host;
+
+/// <summary>
+/// The engine's painter over the window library. Textures are uploaded on first use and again when their
+/// version changes; text uses the bundled fonts; clips nest by intersecting.
+/// </summary>
+internal sealed class RaylibPainter : IPainter, IDisposable
+{
+    // Outlines of circles and rounded boxes, and the working space to soften their edges.
+    readonly Vector2[] outline = new Vector2[256];
+    readonly Vector2[] scratch = new Vector2[512];
+    readonly FontSet fonts;
+    readonly List<Texture2D> uploaded = [];
+    readonly List<Rect> clips = new(16);
+
+    public RaylibPainter(FontSet fonts)
+    {
+        this.fonts = fonts;
+        // Generated shapes come in either winding; draw both faces.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void DrawTexture(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, EngineColor tint)
+    {
+        var gpu = Upload(texture);
+        bool mirrorX = size.X < 0, mirrorY = size.Y < 0;
+        float w = MathF.Abs(size.X), h = MathF.Abs(size.Y);
+        var src = new Rectangle(source.X, source.Y, mirrorX ? -source.Width : source.Width, mirrorY ? -source.Height : source.Height);
+        var origin = new Vector2((mirrorX ? 1 - pivot.X : pivot.X) * w, (mirrorY ? 1 - pivot.Y : pivot.Y) * h);
+        Raylib.DrawTexturePro(gpu, src, new Rectangle(position.X, position.Y, w, h), origin, rotationDegrees, tint.ToRaylib());
+    }
+
+    Texture2D Upload(Texture texture)
+    {
+        if (texture.HostHandle is Texture2D existing && texture.HostVersion == texture.Version) return existing;
+        if (texture.HostHandle is Texture2D old && old.Width == texture.Width && old.Height == texture.Height)
+        {
+            Raylib.UpdateTexture(old, texture.Pixels);
+            texture.HostVersion = texture.Version;
+            return old;
+        }
+        if (texture.HostHandle is Texture2D resized)
+        {
+            Raylib.UnloadTexture(resized);
+            uploaded.Remove(resized);
+        }
+        var gpu = Create(texture);
+        texture.HostHandle = gpu;
+        texture.HostVersion = texture.Version;
+        uploaded.Add(gpu);
+        return gpu;
+    }
+
+    static unsafe Texture2D Create(Texture texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+            return gpu;
+        }
+    }
+
+    public void FillRect(Rect rect, EngineColor color) => Raylib.DrawRectangleRec(ToRectangle(rect), color.ToRaylib());
+
+    public void FillRoundedRect(Rect rect, float radius, EngineColor color)
+    {
+        if (radius <= 0) { FillRect(rect, color); return; }
+        int n = SmoothShapes.RoundedRectPoints(rect, radius, outline);
+        SmoothShapes.FillPolygon(this, outline.AsSpan(0, n), [], color, [], scratch);
+    }
+
+    public void OutlineRect(Rect rect, float thickness, EngineColor color) =>
+        Raylib.DrawRectangleLinesEx(ToRectangle(rect), thickness, color.ToRaylib());
+
+    public void OutlineRoundedRect(Rect rect, float radius, float thickness, EngineColor color)
+    {
+        if (radius <= 0) { OutlineRect(rect, thickness, color); return; }
+        // The line runs inside the rect, as a plain outline does.
+        float inset = thickness / 2f;
+        var inner = new Rect(rect.X + inset, rect.Y + inset, rect.Width - thickness, rect.Height - thickness);
+        int n = SmoothShapes.RoundedRectPoints(inner, MathF.Max(0, radius - inset), outline);
+        SmoothShapes.Stroke(this, outline.AsSpan(0, n), true, thickness, color, scratch);
+    }
+
+    public void FillCircle(Vector2 center, float radius, EngineColor color)
+    {
+        if (radius <= 0) return;
+        // Small dots (particles) need no soft rim; they are many.
+        if (radius < 2.5f) { Raylib.DrawCircleV(center, radius, color.ToRaylib()); return; }
+        SmoothShapes.FillCircle(this, center, radius, color, scratch);
+    }
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color) => Raylib.DrawTriangle(a, b, c, color.ToRaylib());
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor colorA, EngineColor colorB, EngineColor colorC)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Vertex(a, colorA);
+        Vertex(b, colorB);
+        Vertex(c, colorC);
+        Rlgl.End();
+    }
+
+    static void Vertex(Vector2 p, EngineColor color)
+    {
+        var c = color.ToRaylib();
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    public void Line(Vector2 a, Vector2 b, float thickness, EngineColor color)
+    {
+        outline[0] = a;
+        outline[1] = b;
+        SmoothShapes.Stroke(this, outline.AsSpan(0, 2), false, thickness, color, scratch);
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float size, EngineColor color, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return;
+        fonts.Draw(text, topLeft, size, color.ToRaylib(), bold);
+    }
+
+    public Vector2 MeasureText(string text, float size, bool bold = false) => fonts.Measure(text, size, bold);
+
+    public void BeginClip(Rect rect)
+    {
+        if (clips.Count > 0) rect = Intersect(clips[^1], rect);
+        clips.Add(rect);
+        Scissor(rect);
+    }
+
+    public void EndClip()
+    {
+        if (clips.Count == 0) return;
+        clips.RemoveAt(clips.Count - 1);
+        Raylib.EndScissorMode();
+        if (clips.Count > 0) Scissor(clips[^1]);
+    }
+
+    /// <summary>Drops clips a frame left open so the next frame starts unclipped.</summary>
+    public void EndFrame()
+    {
+        if (clips.Count == 0) return;
+        clips.Clear();
+        Raylib.EndScissorMode();
+    }
+
+    static void Scissor(Rect r)
+    {
+        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
+        int x1 = (int)MathF.Ceiling(r.XMax), y1 = (int)MathF.Ceiling(r.YMax);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    static Rectangle ToRectangle(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    /// <summary>Reads a rectangle of the frame drawn so far (the back buffer), for screen captures.</summary>
+    public unsafe Texture Grab(Rect area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            // The read-back can be larger than the logical screen on scaled displays.
+            float sx = (float)image.Width / Math.Max(1, Screen.Width), sy = (float)image.Height / Math.Max(1, Screen.Height);
+            int x = Math.Clamp((int)(area.X * sx), 0, image.Width - 1), y = Math.Clamp((int)(area.Y * sy), 0, image.Height - 1);
+            int w = Math.Clamp((int)(area.Width * sx), 1, image.Width - x), h = Math.Clamp((int)(area.Height * sy), 1, image.Height - y);
+            var result = new Texture(w, h);
+            var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            for (int row = 0; row < h; row++)
+                source.Slice(((y + row) * image.Width + x) * 4, w * 4).CopyTo(result.Pixels.AsSpan(row * w * 4, w * 4));
+            return result;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in uploaded) Raylib.UnloadTexture(t);
+        uploaded.Clear();
+    }
+}

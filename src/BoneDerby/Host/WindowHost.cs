@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Numerics;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Imaging;
+using Raylib_cs;
+
+namespace BoneDerby.Host;
+
+/// <summary>
+/// The desktop window: feeds mouse, touch, keys and typed text to the engine, keeps the screen size, runs
+/// one engine frame per displayed frame with the painter drawing into the back buffer. F11 toggles full
+/// screen, F3 shows the frame time.
+/// </summary>
+internal sealed class WindowHost : IDisposable
+{
+    const float LongestFrame = 0.1f;
+
+    HostRun run = null!;
+    readonly (Key Key, KeyboardKey Code)[] keys = KeyMap.Build();
+    readonly FontSet fonts;
+    readonly RaylibPainter painter;
+    bool showFrameTime;
+    string frameTimeText = "";
+    double frameTimeShownAt;
+
+    public WindowHost(LaunchOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, "BoneDerby");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        if (options.FullScreen) ToggleFullScreen();
+
+        fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        painter = new RaylibPainter(fonts);
+        Painter.Current = painter;
+        TextMetrics.Measure = painter.MeasureText;
+        ScreenCapture.Grabber = painter.Grab;
+        UpdateScreenSize();
+    }
+
+    public void Run(HostRun run)
+    {
+        this.run = run;
+        var clock = Stopwatch.StartNew();
+        double previousStart = clock.Elapsed.TotalMilliseconds;
+        while (true)
+        {
+            double start = clock.Elapsed.TotalMilliseconds;
+            bool closing = Raylib.WindowShouldClose() || run.ShouldStop;
+            ReadInput();
+            UpdateScreenSize();
+
+            Raylib.BeginDrawing();
+            if (closing || run.IsLastFrame) run.CaptureThisFrame();
+            run.Runtime.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
+            painter.EndFrame();
+            if (showFrameTime) DrawFrameTime(start - previousStart);
+            double work = clock.Elapsed.TotalMilliseconds - start;
+            Raylib.EndDrawing();
+
+            run.Stats.Add(start - previousStart, work);
+            previousStart = start;
+            if (closing || run.ShouldStop) break;
+        }
+    }
+
+    void ReadInput()
+    {
+        var pointer = Raylib.GetMousePosition();
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            pointer = Raylib.GetTouchPosition(0);
+            held = true;
+        }
+        Input.SetPointer(pointer, held);
+        foreach (var (key, code) in keys) Input.SetKey(key, Raylib.IsKeyDown(code));
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= 32) Input.AddTypedText(char.ConvertFromUtf32(c));
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFrameTime = !showFrameTime;
+    }
+
+    static void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Screen.FullScreen = !Screen.FullScreen;
+    }
+
+    static void UpdateScreenSize()
+    {
+        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    /// <summary>The text is remade four times a second, not every frame.</summary>
+    void DrawFrameTime(double frameMs)
+    {
+        if (Time.RealTime - frameTimeShownAt > 0.25 || frameTimeText.Length == 0)
+        {
+            frameTimeText = FormattableString.Invariant($"{frameMs:F1} ms");
+            frameTimeShownAt = Time.RealTime;
+        }
+        var size = painter.MeasureText(frameTimeText, 18);
+        var at = new Vector2(Screen.Width - size.X - 12, 8);
+        painter.FillRoundedRect(new BoneDerby.Engine.Rect(at.X - 6, at.Y - 2, size.X + 12, size.Y + 4), 6, new BoneDerby.Engine.Color(0, 0, 0, 0.55f));
+        painter.DrawText(frameTimeText, at, 18, BoneDerby.Engine.Color.White);
+    }
+
+    public void Dispose()
+    {
+        ScreenCapture.Grabber = null;
+        TextMetrics.Measure = TextMetrics.Estimate;
+        Painter.Current = null;
+        painter.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,3 @@
+namespace BoneDerby.Engine.Audio;
+
+public enum VoiceState { Stopped, Playing, Paused }

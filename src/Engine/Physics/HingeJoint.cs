@@ -1,0 +1,82 @@
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace BoneDerby.Engine.Physics;
+
+/// <summary>
+/// A pin: the bodies turn freely about the anchor, optionally within limits and driven by a motor.
+/// Angles are the connected body's rotation relative to this body, counter-clockwise positive, zero where
+/// the joint was made. A positive motor speed turns the connected body counter-clockwise relative to this one.
+/// </summary>
+public sealed class HingeJoint : Joint
+{
+    bool useLimits;
+    float lowerAngle;
+    float upperAngle;
+    bool useMotor;
+    float motorSpeed;
+    float maxMotorTorque = 10_000f;
+
+    public bool UseLimits
+    {
+        get => useLimits;
+        set { useLimits = value; ApplySettings(); }
+    }
+
+    /// <summary>Degrees.</summary>
+    public float LowerAngle
+    {
+        get => lowerAngle;
+        set { lowerAngle = value; ApplySettings(); }
+    }
+
+    /// <summary>Degrees.</summary>
+    public float UpperAngle
+    {
+        get => upperAngle;
+        set { upperAngle = value; ApplySettings(); }
+    }
+
+    public bool UseMotor
+    {
+        get => useMotor;
+        set { useMotor = value; ApplySettings(); }
+    }
+
+    /// <summary>Degrees per second of the connected body relative to this one.</summary>
+    public float MotorSpeed
+    {
+        get => motorSpeed;
+        set { motorSpeed = value; ApplySettings(); }
+    }
+
+    /// <summary>Newton-metres.</summary>
+    public float MaxMotorTorque
+    {
+        get => maxMotorTorque;
+        set { maxMotorTorque = MathF.Max(0f, value); ApplySettings(); }
+    }
+
+    /// <summary>Current angle in degrees (0 while the joint is not in the world).</summary>
+    public float JointAngle => Native is RevoluteJoint r ? r.JointAngle * Mathf.Rad2Deg : 0f;
+
+    /// <summary>Current relative angular speed in degrees per second.</summary>
+    public float JointSpeed => Native is RevoluteJoint r ? r.JointSpeed * Mathf.Rad2Deg : 0f;
+
+    internal override AJoint CreateNative(Body a, Body b, AVector2 localA, AVector2 localB, float referenceAngle) =>
+        new RevoluteJoint(a, b, localA, localB, false) { ReferenceAngle = referenceAngle };
+
+    internal override void ApplySettings()
+    {
+        if (Native is not RevoluteJoint r) return;
+        float lo = MathF.Min(lowerAngle, upperAngle) * Mathf.Deg2Rad;
+        float hi = MathF.Max(lowerAngle, upperAngle) * Mathf.Deg2Rad;
+        r.SetLimits(lo, hi);
+        r.LimitEnabled = useLimits;
+        r.MaxMotorTorque = maxMotorTorque;
+        r.MotorSpeed = motorSpeed * Mathf.Deg2Rad;
+        r.MotorEnabled = useMotor;
+    }
+}

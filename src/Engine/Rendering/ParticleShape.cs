@@ -1,0 +1,3 @@
+namespace BoneDerby.Engine;
+
+public enum ParticleShape { Quad, Circle }

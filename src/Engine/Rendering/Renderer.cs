@@ -1,0 +1,67 @@
+namespace BoneDerby.Engine;
+
+/// <summary>
+/// Something drawn in the world by <see cref="WorldRenderer"/>: ordered by <see cref="SortingOrder"/>, then by
+/// creation. Renderers in active objects take part in the main camera's view report.
+/// </summary>
+public abstract class Renderer : Component
+{
+    static long creationCounter;
+    internal static readonly List<Renderer> Live = [];
+
+    int liveIndex = -1;
+
+    /// <summary>Higher orders draw on top.</summary>
+    public int SortingOrder;
+
+    /// <summary>False skips drawing and the view report.</summary>
+    public bool Enabled = true;
+
+    /// <summary>Whether the bounds overlapped the main camera's view at the last drawn frame.</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>Creation order, the tie-break between equal sorting orders.</summary>
+    internal long CreationIndex { get; private set; }
+
+    /// <summary>The world-space box around what is drawn.</summary>
+    public abstract Rect Bounds { get; }
+
+    /// <summary>Called once a frame before bounds and drawing (particles simulate; shapes cache their world points).</summary>
+    internal virtual void Prepare(float deltaTime) { }
+
+    internal abstract void Draw(IPainter painter, in ViewMapping view);
+
+    protected override void Awake() => CreationIndex = ++creationCounter;
+
+    protected override void OnEnable()
+    {
+        if (liveIndex >= 0) return;
+        WorldRenderer.EnsureInstalled();
+        liveIndex = Live.Count;
+        Live.Add(this);
+        IsVisible = false;
+    }
+
+    protected override void OnDisable() => Unlist();
+
+    protected override void OnDestroy() => Unlist();
+
+    internal override void ResetCopiedState()
+    {
+        base.ResetCopiedState();
+        liveIndex = -1;
+        IsVisible = false;
+    }
+
+    void Unlist()
+    {
+        if (liveIndex < 0) return;
+        // Order in the list does not matter: drawing sorts by order and creation.
+        var last = Live[^1];
+        Live[liveIndex] = last;
+        last.liveIndex = liveIndex;
+        Live.RemoveAt(Live.Count - 1);
+        liveIndex = -1;
+        IsVisible = false;
+    }
+}

@@ -1,0 +1,3 @@
+namespace BoneDerby.Engine;
+
+public enum ShapeKind { None, Polygon, Circle, RoundedBox, Polyline }

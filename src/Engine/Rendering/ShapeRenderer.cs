@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace BoneDerby.Engine;
+
+/// <summary>
+/// A flat shape in the object's local space: filled polygon, circle, rounded box or polyline, with an
+/// optional outline and a soft vertical shading. Generated art (terrain bands, limbs) draws with it.
+/// </summary>
+public sealed class ShapeRenderer : Renderer
+{
+    Vector2[] points = [];
+    int[] triangles = [];
+    // Per-frame working space, sized with the shape so drawing allocates nothing.
+    Vector2[] screen = [];
+    Vector2[] scratch = [];
+    Color[] colors = [];
+    float localMinY, localMaxY;
+
+    public Color Fill = Color.White;
+    public Color Outline = new(0.1f, 0.1f, 0.12f);
+
+    /// <summary>Outline width in local units; 0 draws none.</summary>
+    public float OutlineWidth;
+
+    /// <summary>0 flat; up to 1 lightens the top and darkens the bottom of the fill.</summary>
+    public float Shading;
+
+    /// <summary>Line width in local units (polylines).</summary>
+    public float LineWidth = 0.1f;
+
+    public ShapeKind Kind { get; private set; }
+
+    /// <summary>The outline points in local space (a copy is kept; change the shape with the Set methods).</summary>
+    public ReadOnlySpan<Vector2> Points => points;
+
+    public bool Closed => Kind != ShapeKind.Polyline;
+
+    public void SetPolygon(ReadOnlySpan<Vector2> outline)
+    {
+        Set(ShapeKind.Polygon, outline.ToArray());
+    }
+
+    public void SetCircle(float radius, int segments = 40)
+    {
+        segments = Math.Max(8, segments);
+        var p = new Vector2[segments];
+        for (int i = 0; i < segments; i++)
+        {
+            var (s, c) = MathF.SinCos(i * MathF.Tau / segments);
+            p[i] = new Vector2(c * radius, s * radius);
+        }
+        Set(ShapeKind.Circle, p);
+    }
+
+    /// <summary>A box of the given size centred on the object, corners rounded by <paramref name="radius"/>.</summary>
+    public void SetRoundedBox(Vector2 size, float radius, int cornerSegments = 6)
+    {
+        var half = size / 2;
+        radius = Math.Clamp(radius, 0, MathF.Min(half.X, half.Y));
+        cornerSegments = radius <= 0 ? 0 : Math.Max(1, cornerSegments);
+        var p = new Vector2[4 * (cornerSegments + 1)];
+        int k = 0;
+        Span<Vector2> centres = [new(half.X - radius, half.Y - radius), new(-half.X + radius, half.Y - radius),
+            new(-half.X + radius, -half.Y + radius), new(half.X - radius, -half.Y + radius)];
+        for (int corner = 0; corner < 4; corner++)
+        {
+            for (int i = 0; i <= cornerSegments; i++)
+            {
+                float a = (corner + (cornerSegments == 0 ? 0 : (float)i / cornerSegments)) * MathF.PI / 2;
+                var (s, c) = MathF.SinCos(a);
+                p[k++] = centres[corner] + new Vector2(c, s) * radius;
+            }
+        }
+        Set(ShapeKind.RoundedBox, p);
+    }
+
+    /// <summary>An open line through the points, <see cref="LineWidth"/> wide, with round joins.</summary>
+    public void SetPolyline(ReadOnlySpan<Vector2> line, float width)
+    {
+        LineWidth = width;
+        Set(ShapeKind.Polyline, line.ToArray());
+    }
+
+    void Set(ShapeKind kind, Vector2[] p)
+    {
+        Kind = kind;
+        points = p;
+        screen = new Vector2[p.Length];
+        scratch = new Vector2[p.Length * 2];
+        colors = new Color[p.Length];
+        triangles = kind == ShapeKind.Polyline ? [] : Triangulator.Triangulate(p);
+        localMinY = float.MaxValue;
+        localMaxY = float.MinValue;
+        foreach (var v in p)
+        {
+            localMinY = MathF.Min(localMinY, v.Y);
+            localMaxY = MathF.Max(localMaxY, v.Y);
+        }
+    }
+
+    public override Rect Bounds
+    {
+        get
+        {
+            var m = Transform.WorldMatrix;
+            if (points.Length == 0) return new Rect(m.Translation.X, m.Translation.Y, 0, 0);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var v in points)
+            {
+                var w = Vector2.Transform(v, m);
+                min = Vector2.Min(min, w);
+                max = Vector2.Max(max, w);
+            }
+            float pad = (Closed ? OutlineWidth / 2 : LineWidth / 2 + OutlineWidth) * MeanScale(m);
+            return Rect.FromMinMax(min - new Vector2(pad), max + new Vector2(pad));
+        }
+    }
+
+    internal override void Draw(IPainter painter, in ViewMapping view)
+    {
+        int n = points.Length;
+        if (n == 0) return;
+        var m = Transform.WorldMatrix;
+        for (int i = 0; i < n; i++) screen[i] = view.ToScreen(Vector2.Transform(points[i], m));
+        float pixelsPerLocal = MeanScale(m) * view.PixelsPerUnit;
+        if (Closed)
+        {
+            bool shaded = Shading > 0 && localMaxY > localMinY;
+            if (shaded) for (int i = 0; i < n; i++) colors[i] = Shade(i);
+            SmoothShapes.FillPolygon(painter, screen, triangles, Fill, shaded ? colors : [], scratch);
+            if (OutlineWidth > 0) SmoothShapes.Stroke(painter, screen, true, OutlineWidth * pixelsPerLocal, Outline, scratch);
+        }
+        else
+        {
+            float width = LineWidth * pixelsPerLocal;
+            if (OutlineWidth > 0) SmoothShapes.Stroke(painter, screen, false, width + 2 * OutlineWidth * pixelsPerLocal, Outline, scratch);
+            SmoothShapes.Stroke(painter, screen, false, width, Fill, scratch);
+        }
+    }
+
+    Color Shade(int index)
+    {
+        float t = (points[index].Y - localMinY) / (localMaxY - localMinY) - 0.5f;
+        float k = 1f + Shading * t;
+        return new Color(Math.Clamp(Fill.R * k, 0, 1), Math.Clamp(Fill.G * k, 0, 1), Math.Clamp(Fill.B * k, 0, 1), Fill.A);
+    }
+
+    static float MeanScale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+}

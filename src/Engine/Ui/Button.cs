@@ -1,0 +1,21 @@
+namespace BoneDerby.Engine.Ui;
+
+/// <summary>A control that raises <see cref="OnClick"/> when a press on it is released over it.</summary>
+public sealed class Button : Selectable
+{
+    public UiEvent OnClick { get; private set; } = new();
+
+    /// <summary>The caption: the label of the child named "Text", or the first label below.</summary>
+    public TextLabel? Caption => SceneObject.FindChild("Text")?.GetComponent<TextLabel>() ?? GetComponentInChildren<TextLabel>();
+
+    protected override void OnPointerClick(PointerEvent e)
+    {
+        if (IsInteractable) OnClick.Invoke();
+    }
+
+    internal override void ResetCopiedState()
+    {
+        base.ResetCopiedState();
+        OnClick = OnClick.Copy();
+    }
+}

@@ -1,1 +1,0 @@
-namespace BoneDerby.Game; internal static class Placeholder {}

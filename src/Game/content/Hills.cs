@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace BoneDerby.Game.Content;
+
+/// <summary>Track profiles: surface points from left to right, in metres.</summary>
+public static class Hills
+{
+    /// <summary>
+    /// A gently rolling track: a flat run-up, then a sum of two slow sine waves whose height grows
+    /// with the distance, so the first stretch is easy to drive.
+    /// </summary>
+    public static Vector2[] Gentle(float length, int seed, float step = 2f, float amplitude = 2.2f)
+    {
+        var random = new Random(seed);
+        float phaseA = (float)random.NextDouble() * MathF.Tau;
+        float phaseB = (float)random.NextDouble() * MathF.Tau;
+        int count = (int)(length / step) + 1;
+        var points = new Vector2[count];
+        for (int i = 0; i < count; i++)
+        {
+            float x = i * step;
+            float ramp = Math.Clamp((x - 30f) / 60f, 0f, 1f);
+            float y = ramp * amplitude * (MathF.Sin(x / 23f + phaseA) + 0.45f * MathF.Sin(x / 9.5f + phaseB));
+            points[i] = new Vector2(x, y);
+        }
+        return points;
+    }
+
+    /// <summary>Height of the profile at x, by linear interpolation.</summary>
+    public static float HeightAt(Vector2[] points, float x)
+    {
+        if (points.Length == 0) return 0;
+        if (x <= points[0].X) return points[0].Y;
+        for (int i = 1; i < points.Length; i++)
+        {
+            if (x > points[i].X) continue;
+            var a = points[i - 1];
+            var b = points[i];
+            float t = (x - a.X) / (b.X - a.X);
+            return a.Y + (b.Y - a.Y) * t;
+        }
+        return points[^1].Y;
+    }
+}

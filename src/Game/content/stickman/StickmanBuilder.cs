@@ -1,0 +1,116 @@
+using System.Numerics;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Audio;
+using BoneDerby.Engine.Physics;
+using BoneDerby.Game.Stickman;
+
+namespace BoneDerby.Game.Content;
+
+/// <summary>
+/// Builds a stickman template: a root tagged "MEAT" with the set-up behaviour and the voice, and one child
+/// per body part, each with its sprite, halo, kinematic rigid body, collider, hinge to its neighbour, hit
+/// sound, ice overlay (child 0, hidden) and x-ray bone (child "Bone", transparent until hit).
+/// </summary>
+internal static class StickmanBuilder
+{
+    public const float PartFriction = 0.5f;
+    public const float HitVolume = 0.7f;
+
+    public static SceneObject Build(string name)
+    {
+        var root = SceneObject.CreateTemplate(name);
+        root.Tag = "MEAT";
+        var menager = root.AddComponent<ComponentMenager>();
+        menager.blood = Resources.Load(StickmanTemplates.BloodSplash);
+        menager.christmasHat = Resources.Load(StickmanTemplates.ChristmasHat);
+        menager.christmasBoots = Resources.Load(StickmanTemplates.ChristmasBoot);
+        var voice = root.AddComponent<SoundSource>();
+        voice.Volume = 1f;
+        root.AddComponent<StickmanAudioController>().screams = StickmanSounds.Screams;
+
+        var parts = StickmanBody.Parts;
+        var bodies = new RigidBody[parts.Length];
+        for (int i = 0; i < parts.Length; i++) bodies[i] = BuildPart(root, parts[i], i);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var spec = parts[i];
+            if (spec.Neighbour < 0) continue;
+            var hinge = bodies[i].SceneObject.AddComponent<HingeJoint>();
+            hinge.ConnectedBody = bodies[spec.Neighbour];
+            hinge.Anchor = spec.HingeAt - spec.Centre;
+            hinge.ConnectedAnchor = spec.HingeAt - parts[spec.Neighbour].Centre;
+            hinge.UseLimits = true;
+            hinge.LowerAngle = spec.LowerAngle;
+            hinge.UpperAngle = spec.UpperAngle;
+        }
+
+        var chest = bodies[StickmanBody.Chest].SceneObject;
+        var detect = chest.AddComponent<DetectRagdoll>();
+        detect.enableFollow = true;
+        var trigger = chest.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = StickmanBody.TriggerSize;
+        trigger.Offset = StickmanBody.TriggerOffset;
+        return root;
+    }
+
+    static RigidBody BuildPart(SceneObject root, BodyPartSpec spec, int index)
+    {
+        var part = new SceneObject(spec.Name, root);
+        part.Transform.LocalPosition = spec.Centre;
+
+        var sprite = part.AddComponent<SpriteRenderer>();
+        sprite.Sprite = spec.IsRound ? StickmanArt.Head(spec.Radius) : StickmanArt.Limb(spec.Size);
+        sprite.SortingOrder = StickmanArt.BodyOrder;
+
+        var halo = part.AddComponent<ShapeRenderer>();
+        halo.Fill = StickmanArt.HaloColor;
+        halo.SortingOrder = StickmanArt.HaloOrder;
+        if (spec.IsRound) halo.SetCircle(spec.Radius + StickmanArt.HaloWidth);
+        else
+        {
+            var size = spec.Size + new Vector2(StickmanArt.HaloWidth * 2f);
+            halo.SetRoundedBox(size, MathF.Min(size.X, size.Y) / 2f);
+        }
+
+        var body = part.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.Mass = spec.Mass;
+        body.AngularDrag = 0.5f;
+        Collider collider;
+        if (spec.IsRound) collider = CircleOf(part, spec.Radius);
+        else collider = BoxOf(part, spec.Size);
+        collider.Friction = PartFriction;
+
+        var hit = part.AddComponent<SoundSource>();
+        hit.Clip = StickmanSounds.Thud(index);
+        hit.Volume = HitVolume;
+
+        var ice = new SceneObject("Ice", part);
+        var iceSprite = ice.AddComponent<SpriteRenderer>();
+        iceSprite.Sprite = spec.IsRound ? StickmanArt.HeadIce(spec.Radius) : StickmanArt.LimbIce(spec.Size);
+        iceSprite.SortingOrder = StickmanArt.IceOrder;
+        ice.SetActive(false);
+
+        var bone = new SceneObject("Bone", part);
+        var boneSprite = bone.AddComponent<SpriteRenderer>();
+        boneSprite.Sprite = spec.IsRound ? StickmanArt.Skull(spec.Radius) : StickmanArt.LimbBone(spec.Size);
+        boneSprite.Color = new Color(1f, 1f, 1f, 0f);
+        boneSprite.SortingOrder = StickmanArt.BoneOrder;
+        return body;
+    }
+
+    static Collider CircleOf(SceneObject part, float radius)
+    {
+        var circle = part.AddComponent<CircleCollider>();
+        circle.Radius = radius;
+        return circle;
+    }
+
+    static Collider BoxOf(SceneObject part, Vector2 size)
+    {
+        var box = part.AddComponent<BoxCollider>();
+        box.Size = size;
+        return box;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Globalization;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Ui;
+
+namespace BoneDerby.Game.Traps;
+
+using BoneDerby.Game.Progress;
+
+/// <summary>A TNT charge; its static operations change the player's stored TNT count.</summary>
+public class TNT : Behaviour
+{
+    /// <summary>One charge fewer; the HUD drops one.</summary>
+    public static void DecreaseTNT() => ChangeCount(-1);
+
+    /// <summary>More charges: bought, won with a video or granted as a bonus.</summary>
+    public static void IncreaseTNT(int count) => ChangeCount(count);
+
+    static void ChangeCount(int delta)
+    {
+        int n = StoredCount() + delta;
+        Game.SaveCountTNT(n.ToString(CultureInfo.InvariantCulture));
+        var button = SceneObject.Find("btn_TNT");
+        var label = button != null && button.ChildCount > 1 ? button.GetChild(1).GetComponent<TextLabel>() : null;
+        if (label != null) label.Text = StoredCount().ToString(CultureInfo.InvariantCulture);
+    }
+
+    static int StoredCount() => int.Parse(Game.firstTNT + Game.secondTNT, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Ui;
+
+namespace BoneDerby.Game.Vehicle;
+
+using BoneDerby.Game.Menus;
+using BoneDerby.Game.Progress;
+using BoneDerby.Game.Stickman;
+
+/// <summary>The in-level interface: ways out of the level with the full-screen ad cadence, and the menu button's badge.</summary>
+public class HUD : Behaviour
+{
+    /// <summary>Scene numbers whose locked, affordable levels the menu button's badge counts.</summary>
+    const int BadgeLevelCount = 11;
+
+    /// <summary>Every this many ways out of a level ask for a full-screen ad.</summary>
+    const int WaysOutPerAd = 3;
+
+    /// <summary>The TNT tool is armed.</summary>
+    public static bool tntSelected;
+
+    /// <summary>The bone-colour record published for the stickmen.</summary>
+    public static BoneColor? sBoneColor;
+
+    public int numberLevel;
+
+    protected override void Start()
+    {
+        tntSelected = false;
+        numberLevel = Game.GetNumberCurrentLevel();
+    }
+
+    /// <summary>The completion panel's menu button shows how many levels the player could buy now.</summary>
+    public static void HelperLevelShop()
+    {
+        int count = 0;
+        for (int i = 0; i < BadgeLevelCount; i++)
+            if (!Levels.isOpen[i] && Levels.prices[i] <= Game.currentCoins) count++;
+
+        var button = SceneObject.Find("btn_Menu");
+        if (button == null || button.ChildCount == 0) return;
+        var badge = button.GetChild(0);
+        if (count == 0)
+        {
+            badge.SetActive(false);
+            return;
+        }
+        var label = badge.ChildCount > 0 ? badge.GetChild(0).GetComponent<TextLabel>() : null;
+        if (label != null) label.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void Restart()
+    {
+        numberLevel = Game.GetNumberCurrentLevel();
+        Levels.currentExperience[numberLevel] = 0;
+        SceneRestart()?.Reload(numberLevel);
+        var car = SceneObject.FindObjectOfType<CarScript>();
+        if (car != null) car.steps = 0;
+        CountWayOut();
+    }
+
+    public void LoadMenu()
+    {
+        Menu.mode = "levels";
+        Levels.currentExperience[numberLevel] = 0;
+        SceneRestart()?.LoadMenu();
+        CountWayOut();
+    }
+
+    static Restart? SceneRestart() =>
+        Camera.Main?.GetComponent<Restart>() ?? SceneObject.FindObjectOfType<Restart>();
+
+    static void CountWayOut()
+    {
+        Game.countShowAdvertise += 1;
+        if (Game.countShowAdvertise < WaysOutPerAd) return;
+        SceneObject.FindObjectOfType<CarScript>()?.ShowAdvertise();
+        Game.countShowAdvertise = 0;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using BoneDerby.Engine.Physics;
+
+namespace BoneDerby.Engine.Tests.Physics;
+
+public class QueryTests
+{
+    [Fact]
+    public void Overlap_point_returns_the_latest_collider_containing_the_point()
+    {
+        BoxCollider ground = null!, zone = null!;
+        CircleCollider ball = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            ground = PhysicsScene.Ground();
+            zone = PhysicsScene.TriggerBox("zone", new Vector2(0f, 2f), new Vector2(2f, 2f));
+            ball = PhysicsScene.Ball("ball", new Vector2(0.5f, 2f)).GetComponent<CircleCollider>()!;
+            ball.AttachedBody!.IsKinematic = true;
+        });
+        var world = Runtime.Current.Physics;
+        Assert.Same(ball, world.OverlapPoint(new Vector2(0.5f, 2f)));
+        Assert.Same(zone, world.OverlapPoint(new Vector2(-0.8f, 2f)));
+        Assert.Same(ground, world.OverlapPoint(new Vector2(50f, -0.2f)));
+        Assert.Null(world.OverlapPoint(new Vector2(50f, 5f)));
+        Assert.Same(zone, Engine.Physics.Physics.OverlapPoint(new Vector2(-0.8f, 2.9f)));
+    }
+
+    [Fact]
+    public void Overlap_circle_fills_the_callers_list()
+    {
+        var found = new List<Collider> { null! };
+        using var host = PhysicsScene.Start(() =>
+        {
+            PhysicsScene.Ground();
+            PhysicsScene.TriggerBox("zone", new Vector2(0f, 3f), Vector2.One);
+            var terrain = new SceneObject("terrain").AddComponent<EdgeCollider>();
+            terrain.Points = [new(-10f, 1f), new(-5f, 1f), new(0f, 1.5f), new(5f, 1f)];
+        });
+        var world = Runtime.Current.Physics;
+        Assert.Equal(2, world.OverlapCircleAll(new Vector2(0f, 1f), 1f, found));
+        Assert.Equal(["ground", "terrain"], found.Select(c => c.Name).Order());
+        Assert.Equal(3, world.OverlapCircleAll(new Vector2(0f, 2f), 2.1f, found));
+        Assert.Equal(2, world.OverlapCircleAll(new Vector2(0f, 2f), 2.1f, found, includeTriggers: false));
+        Assert.Equal(0, world.OverlapCircleAll(new Vector2(30f, 10f), 1f, found));
+        Assert.Empty(found);
+    }
+
+    [Fact]
+    public void Raycast_finds_the_closest_solid_shape()
+    {
+        BoxCollider ground = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            ground = PhysicsScene.Ground();
+            PhysicsScene.TriggerBox("zone", new Vector2(0f, 3f), Vector2.One);
+            var crate = PhysicsScene.Box("crate", new Vector2(4f, 1f), Vector2.One);
+            crate.SceneObject.Layer = 4;
+        });
+        var world = Runtime.Current.Physics;
+        var hit = world.Raycast(new Vector2(0f, 10f), -Vector2.UnitY);
+        Assert.True(hit.Hit);
+        Assert.Same(ground, hit.Collider);
+        Assert.Equal(new Vector2(0f, 0f), hit.Point, new Vec2Comparer(0.02f));
+        Assert.Equal(Vector2.UnitY, hit.Normal, new Vec2Comparer(1e-3f));
+        Assert.Equal(10f, hit.Distance, 0.02f);
+        Assert.Equal("zone", world.Raycast(new Vector2(0f, 10f), -Vector2.UnitY, includeTriggers: true).Collider!.Name);
+        Assert.False(world.Raycast(new Vector2(0f, 10f), -Vector2.UnitY, 5f).Hit);
+        var sideways = world.Raycast(new Vector2(-5f, 1f), Vector2.UnitX, 20f);
+        Assert.Equal("crate", sideways.Collider!.Name);
+        Assert.NotNull(sideways.Body);
+        Assert.False(world.Raycast(new Vector2(-5f, 1f), Vector2.UnitX, 20f, layerMask: ~(1 << 4)).Hit);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using BoneDerby.Engine;
+
+namespace BoneDerby.Engine.Tests.Rendering;
+
+/// <summary>A painter that writes down the textures and shapes it is asked to draw.</summary>
+internal sealed class RecordingPainter : IPainter
+{
+    public readonly List<(Texture Texture, Vector2 Position, Vector2 Size, Vector2 Pivot, float Rotation, Color Tint)> Textures = [];
+    public int Triangles;
+    public int Clears;
+
+    public void DrawTexture(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, Color tint) =>
+        Textures.Add((texture, position, size, pivot, rotationDegrees, tint));
+
+    public void FillRect(Rect rect, Color color) => Clears++;
+    public void FillRoundedRect(Rect rect, float radius, Color color) { }
+    public void OutlineRect(Rect rect, float thickness, Color color) { }
+    public void OutlineRoundedRect(Rect rect, float radius, float thickness, Color color) { }
+    public void FillCircle(Vector2 center, float radius, Color color) { }
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Triangles++;
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color colorA, Color colorB, Color colorC) => Triangles++;
+    public void Line(Vector2 a, Vector2 b, float thickness, Color color) { }
+    public void DrawText(string text, Vector2 topLeft, float size, Color color, bool bold = false) { }
+    public Vector2 MeasureText(string text, float size, bool bold = false) => TextMetrics.Estimate(text, size, bold);
+    public void BeginClip(Rect rect) { }
+    public void EndClip() { }
+
+    /// <summary>Installs itself as the current painter until disposed.</summary>
+    public IDisposable Use()
+    {
+        Painter.Current = this;
+        return new Restore();
+    }
+
+    sealed class Restore : IDisposable
+    {
+        public void Dispose() => Painter.Current = null;
+    }
+}
