@@ -46,10 +46,11 @@ public sealed class WindowBench : IBenchmark
         Painter.Current = painter;
         try
         {
-            host.Frames(60);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            // Long enough for the runtime to finish recompiling the hot paths, so what remains is per frame.
+            host.Frames(600);
             var times = new double[Frames];
             var clock = new Stopwatch();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < Frames; i++)
             {
                 clock.Restart();
@@ -59,7 +60,7 @@ public sealed class WindowBench : IBenchmark
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Array.Sort(times);
             Console.WriteLine(FormattableString.Invariant(
-                $"world draw, {Sprites} sprites, painter that draws nothing: median {times[Frames / 2]:F3} ms, p95 {times[Frames * 95 / 100]:F3} ms a frame, {bytes / (double)Frames:F1} bytes allocated a frame ({painter.Calls / (Frames + 60)} draw calls a frame)"));
+                $"world draw, {Sprites} sprites, painter that draws nothing: median {times[Frames / 2]:F3} ms, p95 {times[Frames * 95 / 100]:F3} ms a frame, {bytes / (double)Frames:F1} bytes allocated a frame ({painter.Calls / (Frames + 600)} draw calls a frame)"));
         }
         finally
         {

@@ -1,4 +1,5 @@
 using BoneDerby;
+using BoneDerby.Audio;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Storage;
 using BoneDerby.Host;
@@ -33,23 +34,49 @@ if (!options.Headless && !DisplayCheck.CanOpenWindow())
 
 if (options.DataDir != null) DataFolder.Use(options.DataDir);
 DevMode.Enabled = options.Dev;
-using var logFile = options.LogFile != null ? new LogFile(options.LogFile) : null;
+LogFile? logFile = null;
+try
+{
+    if (options.LogFile != null) logFile = new LogFile(options.LogFile);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"BoneDerby: cannot write the log file {options.LogFile}: {e.Message}");
+    return 2;
+}
+using var log = logFile;
 
 FrameStats stats;
+bool screenshotMissing;
 if (options.Headless)
 {
     using var run = new HostRun(scenes, startScene, options);
     HeadlessRunner.Run(run);
     stats = run.Stats;
+    screenshotMissing = options.Screenshot != null && !run.ScreenshotWritten;
 }
 else
 {
-    // The window comes first: scenes are built with the real screen size and font measure.
-    using var window = new WindowHost(options);
-    using var run = new HostRun(scenes, startScene, options);
-    window.Run(run);
-    stats = run.Stats;
+    WindowHost window;
+    try
+    {
+        // The window comes first: scenes are built with the real screen size and font measure.
+        window = new WindowHost(options);
+    }
+    catch (NoWindowException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 2;
+    }
+    using (window)
+    {
+        using var run = new HostRun(scenes, startScene, options);
+        using var sound = RaylibAudioMirror.TryCreate(run.Runtime);
+        window.Run(run);
+        stats = run.Stats;
+        screenshotMissing = options.Screenshot != null && !run.ScreenshotWritten;
+    }
 }
 if (options.Stats) Console.WriteLine(stats.Summary());
 PreferencesStore.Current.Save();
-return 0;
+return screenshotMissing ? 1 : 0;

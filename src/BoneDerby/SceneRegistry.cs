@@ -1,15 +1,15 @@
 using BoneDerby.Engine;
+using BoneDerby.Game.Content;
 using BoneDerby.Showcase;
 
 namespace BoneDerby;
 
-/// <summary>The scenes the executable can start. The game's own list will replace the placeholder.</summary>
+/// <summary>The scenes the executable can start: the game's own list, then the host's showcase.</summary>
 internal static class SceneRegistry
 {
     public static SceneList Build()
     {
-        var scenes = new SceneList();
-        scenes.Add("Start", StartPlaceholder.Build);
+        var scenes = GameScenes.Create();
         scenes.Add(ShowcaseScene.Name, ShowcaseScene.Build);
         return scenes;
     }

@@ -36,11 +36,22 @@ internal sealed class HostRun : IDisposable
         if (path == null) return;
         ScreenCapture.Request(ScreenCapture.FullScreen, image =>
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            Png.Save(image, path);
+            try
+            {
+                var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                Png.Save(image, path);
+                ScreenshotWritten = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"BoneDerby: could not write the screenshot {path}: {e.Message}");
+            }
         });
     }
+
+    /// <summary>False when <c>--screenshot</c> was asked for and no file was written.</summary>
+    public bool ScreenshotWritten { get; private set; }
 
     public void Dispose() => Runtime.Dispose();
 }

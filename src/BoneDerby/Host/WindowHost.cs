@@ -28,6 +28,7 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, "BoneDerby");
+        if (!Raylib.IsWindowReady()) throw new NoWindowException("The window could not be opened (see the messages above).");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
         if (options.FullScreen) ToggleFullScreen();
@@ -37,6 +38,7 @@ internal sealed class WindowHost : IDisposable
         Painter.Current = painter;
         TextMetrics.Measure = painter.MeasureText;
         ScreenCapture.Grabber = painter.Grab;
+        showFrameTime = DevMode.Enabled;
         UpdateScreenSize();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoneDerby.Engine;
+using BoneDerby.Engine.Physics;
 
 namespace BoneDerby.Showcase;
 
@@ -49,14 +50,14 @@ internal static class ShowcaseScene
         var capsule = new Sprite(SpriteFactory.Capsule(44, 120, new SpriteStyle(new Color(0.96f, 0.94f, 0.9f), Ink, 4f, 0.35f)), 120 / 1.1f);
         var head = new Sprite(SpriteFactory.Circle(72, new SpriteStyle(new Color(0.98f, 0.86f, 0.72f), Ink, 4f, 0.35f)), 72 / 0.6f);
 
-        AddBody("crate", crate, new Vector2(-6.5f, 6f), 0.45f, 10f);
-        AddBody("ball", ball, new Vector2(-2.5f, 8f), 0.4f, 0f);
-        AddBody("capsule", capsule, new Vector2(1.5f, 7f), 0.3f, 35f);
-        AddBody("head", head, new Vector2(4.5f, 9f), 0.3f, 0f);
-        AddBody("crate 2", crate, new Vector2(7f, 5.5f), 0.45f, -20f);
+        AddBody("crate", crate, new Vector2(-6.5f, 6f), 10f).AddComponent<BoxCollider>().Size = new Vector2(0.86f);
+        AddBody("ball", ball, new Vector2(-2.5f, 8f), 0f).AddComponent<CircleCollider>().Radius = 0.38f;
+        AddBody("capsule", capsule, new Vector2(1.5f, 7f), 35f).AddComponent<BoxCollider>().Size = new Vector2(0.38f, 1.05f);
+        AddBody("head", head, new Vector2(4.5f, 9f), 0f).AddComponent<CircleCollider>().Radius = 0.29f;
+        AddBody("crate 2", crate, new Vector2(7f, 5.5f), -20f).AddComponent<BoxCollider>().Size = new Vector2(0.86f);
     }
 
-    static void AddBody(string name, Sprite sprite, Vector2 position, float radius, float rotation)
+    static SceneObject AddBody(string name, Sprite sprite, Vector2 position, float rotation)
     {
         var o = new SceneObject(name);
         o.Transform.LocalPosition = position;
@@ -64,6 +65,8 @@ internal static class ShowcaseScene
         var r = o.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
         r.SortingOrder = 5;
-        o.AddComponent<Faller>().Radius = radius;
+        o.AddComponent<RigidBody>();
+        o.AddComponent<DropAgain>();
+        return o;
     }
 }

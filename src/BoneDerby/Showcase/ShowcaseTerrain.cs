@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoneDerby.Engine;
+using BoneDerby.Engine.Physics;
 
 namespace BoneDerby.Showcase;
 
@@ -51,6 +52,10 @@ internal static class ShowcaseTerrain
         AddBand("dirt deep", Band(deeper), new Color(0.45f, 0.28f, 0.16f), 1, outline: 0f, shading: 0.4f, closedBand: true);
 
         var grass = new SceneObject("grass").AddComponent<ShapeRenderer>();
+        // The top of the grass band is what bodies rest on.
+        var ground = new Vector2[surface.Length];
+        for (int i = 0; i < surface.Length; i++) ground[i] = surface[i] + new Vector2(0, 0.14f);
+        grass.SceneObject.AddComponent<EdgeCollider>().Points = ground;
         grass.SetPolyline(surface, 0.32f);
         grass.Fill = new Color(0.36f, 0.72f, 0.3f);
         grass.Outline = new Color(0.12f, 0.2f, 0.1f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoneDerby.Engine.Audio;
+using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Engine.Hosting;
 
@@ -16,6 +17,8 @@ public sealed class HeadlessHost : IDisposable
     {
         FrameTime = frameTime;
         Runtime = new Runtime(scenes);
+        WorldRenderer.Install(Runtime);
+        UiSystem.Install(Runtime);
         AudioSystem.Install(Runtime);
     }
 

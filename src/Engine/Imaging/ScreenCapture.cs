@@ -71,6 +71,4 @@ public static class ScreenCapture
         int y1 = Math.Clamp((int)MathF.Ceiling(area.YMax), y0 + 1, Math.Max(y0 + 1, Screen.Height));
         return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
-
-    internal static void Reset() => pending.Clear();
 }

@@ -26,6 +26,7 @@ public abstract class Joint : Component
     [NotCopied] PhysicsWorld? world;
     [NotCopied] Vector2 reactionForce;
     [NotCopied] float reactionTorque;
+    [NotCopied] bool warnedNoBody;
 
     /// <summary>The other body; null joins this body to the world.</summary>
     public RigidBody? ConnectedBody
@@ -133,6 +134,11 @@ public abstract class Joint : Component
     {
         if (Native != null || Broken) return true;
         var own = AttachedBody;
+        if (own == null && !warnedNoBody)
+        {
+            warnedNoBody = true;
+            Log.Warning($"{this} has no body on its object; it waits for one.");
+        }
         if (own?.Body == null) return false;
         var other = connectedBody;
         if (other != null && (other.IsDestroyed || other.Body == null)) return false;

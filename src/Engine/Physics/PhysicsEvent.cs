@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace BoneDerby.Engine.Physics;
 
-internal enum PhysicsEventKind
-{
-    CollisionBegin,
-    TriggerEnter,
-    TriggerExit,
-    JointBreak,
-}
-
 /// <summary>An event waiting for delivery after the step.</summary>
 internal struct PhysicsEvent
 {

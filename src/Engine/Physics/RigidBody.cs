@@ -28,6 +28,8 @@ public sealed class RigidBody : Component
     [NotCopied] internal float StepTorque;
     [NotCopied] internal bool AwakeAtStepStart;
     [NotCopied] internal int Depth;
+    [NotCopied] internal RigidBody? ParentBody;
+    [NotCopied] internal bool WroteBack;
     [NotCopied] internal int EffectorStamp;
     [NotCopied] internal bool Destroying;
     [NotCopied] internal bool HasMoveTarget;
@@ -102,6 +104,7 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>Linear damping per second (default 0).</summary>
     public float LinearDrag
     {
         get => linearDrag;
@@ -112,6 +115,7 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>Angular damping per second (default 0.05).</summary>
     public float AngularDrag
     {
         get => angularDrag;
@@ -122,7 +126,10 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Multiplier of the world's gravity for this body (0 floats).</summary>
+    /// <summary>
+    /// Multiplier of the world's gravity for this body (0 floats). A scale other than 1 is applied as a
+    /// force in every substep while the body is awake, so such bodies still fall asleep when they rest.
+    /// </summary>
     public float GravityScale
     {
         get => gravityScale;
@@ -278,6 +285,7 @@ public sealed class RigidBody : Component
         Body = null;
         World = null;
         AttachedColliders = null;
+        ParentBody = null;
         StepForce = default;
         StepTorque = 0;
         Destroying = false;

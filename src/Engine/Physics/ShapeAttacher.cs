@@ -19,7 +19,7 @@ internal sealed class ShapeAttacher(World aether, Body ground, LayerMatrix layer
     readonly QueryReportFixtureDelegate wakeCallback = WakeFixtureBody;
 
     /// <summary>The body a collider on this object belongs to: the nearest one up the hierarchy.</summary>
-    public static RigidBody? FindOwner(SceneObject obj)
+    public static RigidBody? FindOwner(SceneObject? obj)
     {
         for (var o = obj; o != null; o = o.Parent)
         {
@@ -67,6 +67,8 @@ internal sealed class ShapeAttacher(World aether, Body ground, LayerMatrix layer
         {
             owner.AttachedColliders!.Add(c);
             owner.ApplyMass();
+            // A new shape on a resting body must take part in the next step's contacts.
+            if (owner.BodyType != BodyType.Static) target.Awake = true;
             if (owner.SceneObject != c.SceneObject) c.Transform.ChangedSincePhysicsSync = false;
         }
         else
@@ -118,14 +120,22 @@ internal sealed class ShapeAttacher(World aether, Body ground, LayerMatrix layer
         }
     }
 
-    /// <summary>Re-attaches every enabled collider in a subtree (after it moved in the hierarchy).</summary>
+    /// <summary>Re-attaches the enabled colliders of a subtree that moved in the hierarchy, where their body or pose in it changed.</summary>
     public void ReattachTree(SceneObject o)
     {
         var list = o.ComponentList;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Collider c && c.EnabledCalled && !c.IsDestroyed) Attach(c);
+            if (list[i] is Collider c && c.EnabledCalled && !c.IsDestroyed && !StillFits(c)) Attach(c);
         var children = o.ChildList;
         for (int i = 0; i < children.Count; i++) ReattachTree(children[i]);
+    }
+
+    static bool StillFits(Collider c)
+    {
+        if (c.Fixtures is not { Count: > 0 }) return false;
+        var owner = FindOwner(c.SceneObject);
+        if (owner != c.Owner || (owner == null) != c.OnStaticBody) return false;
+        return SamePose(PoseInBody(c, owner), c.PoseInBody);
     }
 
     /// <summary>Collider local space to the frame of the body it joins (world space for scenery).</summary>

@@ -1,9 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
-using ACollision = nkast.Aether.Physics2D.Collision.Collision;
 using Vector2 = System.Numerics.Vector2;
 
 namespace BoneDerby.Engine.Physics;
@@ -15,11 +12,11 @@ internal sealed class WorldQueries
     readonly QueryReportFixtureDelegate pointCallback;
     readonly QueryReportFixtureDelegate circleCallback;
     readonly RayCastReportFixtureDelegate rayCallback;
-    readonly CircleShape probe = new(1f, 0f);
 
     AVector2 point;
     Collider? best;
-    ATransform probeTransform;
+    Vector2 circleCenter;
+    float circleRadius;
     List<Collider>? results;
     int stamp;
     int layerMask;
@@ -61,8 +58,8 @@ internal sealed class WorldQueries
         layerMask = mask;
         includeTriggers = triggers;
         stamp++;
-        probe.Radius = MathF.Max(radius, 1e-4f);
-        probeTransform = new ATransform(center.ToAether(), 0f);
+        circleCenter = center;
+        circleRadius = MathF.Max(radius, 0f);
         var box = new AABB(new AVector2(center.X - radius, center.Y - radius), new AVector2(center.X + radius, center.Y + radius));
         world.QueryAABB(circleCallback, ref box);
         results = null;
@@ -71,13 +68,14 @@ internal sealed class WorldQueries
 
     bool OnCircleFixture(Fixture f)
     {
-        if (f.Tag is not Collider c || c.QueryStamp == stamp || !Accepts(c)) return true;
-        f.Body.GetTransform(out var xf);
-        var shape = f.Shape;
-        for (int i = 0; i < shape.ChildCount; i++)
+        // The broad phase reports each overlapping piece; a collider is measured once, all its shapes at a time.
+        if (f.Tag is not Collider c || c.QueryStamp == stamp) return true;
+        c.QueryStamp = stamp;
+        if (!Accepts(c) || c.Fixtures == null) return true;
+        foreach (var shape in c.Fixtures)
         {
-            if (!ACollision.TestOverlap(probe, 0, shape, i, ref probeTransform, ref xf)) continue;
-            c.QueryStamp = stamp;
+            shape.Body.GetTransform(out var xf);
+            if (!CircleOverlap.Touches(shape.Shape, xf, circleCenter, circleRadius)) continue;
             results!.Add(c);
             break;
         }

@@ -4,7 +4,7 @@ namespace BoneDerby.Engine.Ui;
 
 /// <summary>
 /// Turns the frame's pointer state into pointer calls. Interface hits come first; only when no interface
-/// element is under the pointer does the world picker get asked. A press captures its targets: drags and the
+/// element is under the pointer is the world asked (the collider there). A press captures its targets: drags and the
 /// release go to them wherever the pointer is, and a click follows only a release over the same handler.
 /// On the interface a call goes to the nearest object, from the hit up, that handles it; in the world it goes
 /// to the picked object and to its body's object.
@@ -45,12 +45,7 @@ internal sealed class PointerRouter
         var world = camera != null ? camera.ScreenToWorld(screen) : Vector2.Zero;
         var uiHit = list.Raycast(screen)?.SceneObject;
         SceneObject? worldHit = null, body = null;
-        if (uiHit == null && camera != null && UiSystem.WorldPicker is { } picker)
-        {
-            worldHit = Alive(picker(world));
-            if (worldHit != null && UiSystem.WorldBodyOf is { } bodyOf) body = Alive(bodyOf(worldHit));
-            if (body == worldHit) body = null;
-        }
+        if (uiHit == null && camera != null) worldHit = PickWorld(world, out body);
 
         UpdateHover(uiHit, worldHit, body, screen, world);
 
@@ -197,6 +192,26 @@ internal sealed class PointerRouter
     {
         if (target == null || !target.IsAlive || !target.ActiveInHierarchy) return;
         PointerDispatch.Send(target, kind, e);
+    }
+
+    /// <summary>The collider's object under a world point and its body's object (null when the same).</summary>
+    static SceneObject? PickWorld(Vector2 world, out SceneObject? body)
+    {
+        SceneObject? hit;
+        body = null;
+        if (UiSystem.WorldPicker is { } picker)
+        {
+            hit = Alive(picker(world));
+            if (hit != null && UiSystem.WorldBodyOf is { } bodyOf) body = Alive(bodyOf(hit));
+        }
+        else
+        {
+            var collider = Runtime.Current.Physics.OverlapPoint(world);
+            hit = Alive(collider?.SceneObject);
+            if (hit != null) body = Alive(collider!.AttachedBody?.SceneObject);
+        }
+        if (body == hit) body = null;
+        return hit;
     }
 
     static SceneObject? Alive(SceneObject? o) => o is { IsAlive: true } && o.ActiveInHierarchy ? o : null;

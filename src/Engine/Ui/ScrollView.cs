@@ -97,6 +97,8 @@ public sealed class ScrollView : Behaviour
     protected override void FrameStep()
     {
         float dt = Time.UnscaledDeltaTime;
+        // A touch on the list catches a glide, also when it lands on a button in it.
+        if (Input.PointerDown && velocity != 0 && GetComponent<UiRect>() is { } view && view.Contains(Input.PointerPosition)) velocity = 0;
         if (dragging)
         {
             if (Input.PointerHeld)

@@ -143,6 +143,12 @@ public sealed class UiAnimation : Behaviour
         }
     }
 
+    internal override void ResetCopiedState()
+    {
+        base.ResetCopiedState();
+        Finished = Finished.Copy();
+    }
+
     UiAnimation Add(List<UiKey> keys, float time, Vector4 value, UiEase ease)
     {
         int i = keys.Count;

@@ -21,12 +21,12 @@ public sealed class UiSystem : EngineSystem
     }
 
     /// <summary>
-    /// The world object under a world point (a collider's object), asked only when no interface element is under
-    /// the pointer. Null routes nothing to the world.
+    /// Replaces the physics pick (the collider under the pointer, and its body's object): the world object under a
+    /// world point. Asked only when no interface element is under the pointer.
     /// </summary>
     public static Func<Vector2, SceneObject?>? WorldPicker { get; set; }
 
-    /// <summary>The object of the body a picked object belongs to, which gets the world calls too (optional).</summary>
+    /// <summary>With <see cref="WorldPicker"/>: the object of the body a picked object belongs to, which gets the world calls too.</summary>
     public static Func<SceneObject, SceneObject?>? WorldBodyOf { get; set; }
 
     /// <summary>The running runtime's interface system, if one is installed.</summary>

@@ -14,11 +14,19 @@ public static class Hills
         var random = new Random(seed);
         float phaseA = (float)random.NextDouble() * MathF.Tau;
         float phaseB = (float)random.NextDouble() * MathF.Tau;
-        int count = (int)(length / step) + 1;
+        // Behind the start the ground rises into a bank, so nothing rolls off the back of the world.
+        const float back = 30f;
+        int count = (int)((length + back) / step) + 1;
         var points = new Vector2[count];
         for (int i = 0; i < count; i++)
         {
-            float x = i * step;
+            float x = i * step - back;
+            if (x < -8f)
+            {
+                float t = (-8f - x) / (back - 8f);
+                points[i] = new Vector2(x, t * t * 18f);
+                continue;
+            }
             float ramp = Math.Clamp((x - 30f) / 60f, 0f, 1f);
             float y = ramp * amplitude * (MathF.Sin(x / 23f + phaseA) + 0.45f * MathF.Sin(x / 9.5f + phaseB));
             points[i] = new Vector2(x, y);

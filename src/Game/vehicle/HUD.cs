@@ -25,6 +25,15 @@ public class HUD : Behaviour
 
     public int numberLevel;
 
+    /// <summary>The put-back push is available (false during its cooldown).</summary>
+    public bool enablePlaced = true;
+
+    /// <summary>The in-level panel; its child 3 is the put-back button.</summary>
+    public SceneObject? p_HUD;
+
+    const float PlacedCooldown = 3f;
+    const int PlacedPricePerLevel = 80;
+
     protected override void Start()
     {
         tntSelected = false;
@@ -48,6 +57,27 @@ public class HUD : Behaviour
         }
         var label = badge.ChildCount > 0 ? badge.GetChild(0).GetComponent<TextLabel>() : null;
         if (label != null) label.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The put-back button: buys a push that puts the vehicle back on its wheels.</summary>
+    public void PlacedCar()
+    {
+        int price = Game.GetNumberCurrentLevel() * PlacedPricePerLevel;
+        if (!enablePlaced || price >= Game.currentCoins) return;
+        Game.currentCoins -= price;
+        Game.SaveCoins();
+        SceneObject.FindObjectOfType<CarScript>()?.Placed();
+        StartRoutine(PlacedCooldownRoutine());
+    }
+
+    IEnumerator<Wait> PlacedCooldownRoutine()
+    {
+        enablePlaced = false;
+        var button = p_HUD != null && p_HUD.ChildCount > 3 ? p_HUD.GetChild(3) : null;
+        button?.SetActive(false);
+        yield return Wait.Seconds(PlacedCooldown);
+        enablePlaced = true;
+        button?.SetActive(true);
     }
 
     public void Restart()

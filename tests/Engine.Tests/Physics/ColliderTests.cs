@@ -166,4 +166,25 @@ public class ColliderTests
         extra.SetActive(false);
         Assert.Equal(1f, body.Mass, 3);
     }
+
+    [Fact]
+    public void A_body_added_later_takes_over_the_scenery_below_it()
+    {
+        BoxCollider hull = null!, fin = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            var o = new SceneObject("boat");
+            o.Transform.Position = new Vector2(0f, 5f);
+            hull = o.AddComponent<BoxCollider>();
+            var finObject = new SceneObject("fin", o);
+            finObject.Transform.LocalPosition = new Vector2(0f, 1f);
+            fin = finObject.AddComponent<BoxCollider>();
+        });
+        Assert.Null(hull.AttachedBody);
+        var body = hull.SceneObject.AddComponent<RigidBody>();
+        Assert.Same(body, hull.AttachedBody);
+        Assert.Same(body, fin.AttachedBody);
+        host.Seconds(0.5f);
+        Assert.True(fin.Transform.Position.Y < 5f);
+    }
 }

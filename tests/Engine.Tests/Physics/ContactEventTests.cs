@@ -152,6 +152,29 @@ public class ContactEventTests
         Assert.Equal(["enter zone", "exit zone"], b.Events().Triggers);
     }
 
+    [Fact]
+    public void Rebuilding_a_shape_inside_a_trigger_reports_nothing_new()
+    {
+        BoxCollider zone = null!;
+        RigidBody ball = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            zone = PhysicsScene.TriggerBox("zone", Vector2.Zero, new Vector2(10f, 10f));
+            ball = PhysicsScene.Ball("ball", Vector2.Zero);
+            ball.GravityScale = 0f;
+            zone.Events();
+        });
+        host.Steps(2);
+        Assert.Equal(["enter ball"], zone.Events().Triggers);
+        // The library drops and remakes the contact; the pair never stopped touching.
+        ball.GetComponent<CircleCollider>()!.Offset = new Vector2(0.5f, 0f);
+        host.Steps(2);
+        Assert.Equal(["enter ball"], zone.Events().Triggers);
+        ball.GetComponent<CircleCollider>()!.Offset = new Vector2(20f, 0f);
+        host.Steps(2);
+        Assert.Equal(["enter ball", "exit ball"], zone.Events().Triggers);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

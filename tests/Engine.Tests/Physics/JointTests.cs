@@ -101,9 +101,10 @@ public class JointTests
     }
 
     [Theory]
-    [InlineData(1, 58f, 62.9f)]
-    [InlineData(4, 205f, 212f)]
-    public void Substeps_lift_the_library_cap_on_wheel_spin(int substeps, float minRadPerSecond, float maxRadPerSecond)
+    [InlineData(1, -12000f, 58f, 62.9f)]
+    [InlineData(4, -12000f, 205f, 212f)]
+    [InlineData(4, -20000f, 245f, 251.4f)]
+    public void Substeps_lift_the_library_cap_on_wheel_spin(int substeps, float motorSpeed, float minRadPerSecond, float maxRadPerSecond)
     {
         RigidBody wheel = null!;
         using var host = PhysicsScene.Start(() =>
@@ -114,9 +115,10 @@ public class JointTests
             var axle = stand.SceneObject.AddComponent<WheelJoint>();
             axle.ConnectedBody = wheel;
             axle.UseMotor = true;
-            axle.MotorSpeed = -12000f;
+            axle.MotorSpeed = motorSpeed;
             axle.MaxMotorTorque = 10_000f;
         }, step: 0.025f);
+        Assert.Equal(4, Runtime.Current.Physics.Substeps);
         Runtime.Current.Physics.Substeps = substeps;
         host.Seconds(1f);
         float spin = -wheel.AngularVelocity * Mathf.Deg2Rad;
@@ -161,12 +163,14 @@ public class JointTests
             hinge.BreakForce = breakForce;
             hanging.Events();
         });
-        host.Steps(10);
+        // Breaks in the first step; the freed pair collides in the next one, before the fall alone would re-pair them.
+        host.Steps(3);
         var log = hanging.Events();
         Assert.Equal(breaks, hinge.IsDestroyed);
         Assert.Equal(breaks ? 1 : 0, log.BrokenJoints.Count);
         if (breaks) Assert.Same(hinge, log.BrokenJoints[0]);
         Assert.Equal(breaks ? 1 : 0, log.CollisionsWith("holder").Count());
+        host.Steps(7);
         if (breaks) Assert.True(hanging.Transform.Position.Y < -2f);
         else Assert.InRange(hinge.ReactionForce.Length(), 9f, 10.5f);
     }

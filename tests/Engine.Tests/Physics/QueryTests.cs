@@ -45,6 +45,23 @@ public class QueryTests
         Assert.Empty(found);
     }
 
+    [Theory]
+    [InlineData(1.4f, 1.4f, 0.5f, false)]
+    [InlineData(1.2f, 1.2f, 0.5f, true)]
+    [InlineData(0f, 1.4f, 0.5f, true)]
+    [InlineData(4f, 1.85f, 0.4f, true)]
+    [InlineData(4f, 2f, 0.4f, false)]
+    public void Overlap_circle_tests_the_shapes_not_their_boxes(float x, float y, float radius, bool touches)
+    {
+        var found = new List<Collider>();
+        using var host = PhysicsScene.Start(() =>
+        {
+            PhysicsScene.Box("square", Vector2.Zero, new Vector2(2f, 2f)).IsKinematic = true;
+            PhysicsScene.Ball("round", new Vector2(4f, 0f), 1.5f).IsKinematic = true;
+        });
+        Assert.Equal(touches ? 1 : 0, Runtime.Current.Physics.OverlapCircleAll(new Vector2(x, y), radius, found));
+    }
+
     [Fact]
     public void Raycast_finds_the_closest_solid_shape()
     {

@@ -211,4 +211,28 @@ public class RigidBodyTests
         rb.Sleep();
         Assert.False(rb.IsAwake);
     }
+
+    [Fact]
+    public void A_child_body_keeps_its_own_pose_under_a_moving_parent_body()
+    {
+        RigidBody parent = null!, child = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            var carrier = new SceneObject("carrier");
+            var rider = new SceneObject("rider", carrier);
+            rider.Transform.LocalPosition = new Vector2(0f, 3f);
+            rider.AddComponent<BoxCollider>();
+            // The child's body exists first, so only the depth order puts the parent's write-back before it.
+            child = rider.AddComponent<RigidBody>();
+            child.GravityScale = 0f;
+            carrier.AddComponent<BoxCollider>();
+            parent = carrier.AddComponent<RigidBody>();
+            parent.IsKinematic = true;
+            parent.Velocity = new Vector2(10f, 0f);
+        });
+        host.Seconds(1f);
+        Assert.Equal(10f, parent.Transform.Position.X, 2);
+        Assert.Equal(new Vector2(0f, 3f), child.Transform.Position, new Vec2Comparer(1e-3f));
+        Assert.Equal(new Vector2(-10f, 3f), child.Transform.LocalPosition, new Vec2Comparer(1e-2f));
+    }
 }

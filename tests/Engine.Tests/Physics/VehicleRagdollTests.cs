@@ -6,7 +6,7 @@ namespace BoneDerby.Engine.Tests.Physics;
 public class VehicleRagdollTests
 {
     [Theory]
-    [InlineData(60f, true)]
+    [InlineData(200f, true)]
     [InlineData(float.PositiveInfinity, false)]
     public void The_vehicle_drives_over_the_hills_into_a_released_ragdoll(float breakForce, bool jointsBreak)
     {

@@ -67,6 +67,6 @@ public class ParticleBurstTests
         using var host = RenderScene.Start(() => burst = MakeBurst(b => b.SpeedMin = b.SpeedMax = 0));
         burst.Emit(12);
         host.Frame();
-        Assert.Equal(24, painter.Triangles);
+        Assert.Equal(24, painter.Triangles.Count);
     }
 }

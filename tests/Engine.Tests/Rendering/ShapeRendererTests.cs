@@ -53,13 +53,14 @@ public class ShapeRendererTests
     }
 
     [Fact]
-    public void A_filled_circle_draws_its_triangles()
+    public void A_filled_circle_draws_its_fill_and_a_rim_that_fades_out()
     {
         var painter = new RecordingPainter();
         using var use = painter.Use();
         using var host = RenderScene.Start(() => new SceneObject("c").AddComponent<ShapeRenderer>().SetCircle(1, 24));
         host.Frame();
-        Assert.Equal(22, painter.Triangles);
+        // 22 triangles of fill, two rim triangles an edge.
+        Assert.Equal(22 + 48, painter.Triangles.Count);
     }
 
     static float ShoelaceArea(Vector2[] p)

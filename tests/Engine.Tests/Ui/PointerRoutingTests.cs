@@ -1,4 +1,5 @@
 using System.Numerics;
+using BoneDerby.Engine.Physics;
 using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Engine.Tests.Ui;
@@ -147,6 +148,28 @@ public class PointerRoutingTests
         ui.Click(1600, 900);
         Assert.Equal(["collider:Enter", "collider:Down", "collider:Up", "collider:Click"], collider.Log);
         Assert.Equal(["body:Enter", "body:Down", "body:Up", "body:Click"], body.Log);
+    }
+
+    [Fact]
+    public void Without_a_picker_the_collider_under_the_pointer_and_its_body_get_the_world_calls()
+    {
+        PointerProbe car = null!, wheel = null!;
+        using var ui = new UiFixture(() =>
+        {
+            new SceneObject("camera").AddComponent<Camera>(); // 108 pixels per unit, origin at the screen centre
+            car = new SceneObject("car").AddComponent<PointerProbe>();
+            car.SceneObject.AddComponent<RigidBody>().BodyType = BodyType.Kinematic;
+            wheel = new SceneObject("wheel", car.SceneObject).AddComponent<PointerProbe>();
+            wheel.SceneObject.AddComponent<BoxCollider>().Size = new Vector2(14, 6);
+            wheel.Log = car.Log;
+            UiBuilder.Button(UiBuilder.Canvas().SceneObject, "b", "B", Placement.Center(400, 200));
+        });
+        ui.Click(960, 540);  // the button covers the middle of the box
+        Assert.Empty(car.Log);
+        ui.Click(1500, 540); // world (5, 0): inside the box
+        Assert.Equal(["wheel:Enter", "car:Enter", "wheel:Down", "car:Down", "wheel:Up", "car:Up", "wheel:Click", "car:Click"], car.Log);
+        ui.Move(1900, 100);  // off the box
+        Assert.Equal(["wheel:Exit", "car:Exit"], car.Log[^2..]);
     }
 
     [Fact]

@@ -25,8 +25,7 @@ public class UiDrawTests
         });
         Painter.Current = painter;
         ui.Host.Frame();
-        var interfaceCalls = painter.Calls.Where(c => c != Fill(Camera.Main?.Background ?? default)).ToList();
-        Assert.Equal([Fill(Back), Fill(A), Fill(B), Fill(C)], interfaceCalls);
+        Assert.Equal([Fill(Back), Fill(A), Fill(B), Fill(C)], painter.Calls);
         Assert.Equal(4, ui.System.DrawnCount);
     }
 
@@ -80,7 +79,6 @@ public class UiDrawTests
         var painter = new RecordingPainter();
         using var ui = new UiFixture(() =>
             UiBuilder.Label(UiBuilder.Canvas().SceneObject, "l", "Hi", 40, Placement.Center(400, 100), alignment: align));
-        TextMetrics.Measure = TextMetrics.Estimate;
         Painter.Current = painter;
         ui.Host.Frame();
         var text = painter.Texts.Single();

@@ -31,17 +31,19 @@ public class BoneColorTests
     }
 
     [Theory]
-    [InlineData(0, 1, 3)]   // a colour outside the palette stores the unlock count
-    [InlineData(1, 0, 1)]
-    public void A_colour_is_matched_within_the_first_unlock_entries(int unlockCount, int colour, int stored)
+    [InlineData(3, 2, 2)]
+    [InlineData(3, -1, 3)]   // a colour outside the palette stores the unlock count
+    [InlineData(1, 1, 1)]    // only entries below the unlock count are searched
+    [InlineData(0, 0, 0)]
+    public void The_stored_index_is_the_first_match_below_the_unlock_count(int unlockCount, int current, int stored)
     {
         using var world = new StickmanWorld();
-        var bones = ThreeColours(new bool[unlockCount == 0 ? 3 : unlockCount], colour == 0 ? A : new Color(0.5f, 0.5f, 0.5f));
-        if (unlockCount == 0) bones.currentColor = new Color(0.3f, 0.3f, 0.3f);
+        Color[] palette = [A, B, C];
+        var bones = ThreeColours(new bool[unlockCount], current < 0 ? new Color(0.3f, 0.3f, 0.3f) : palette[current]);
 
         bones.SaveColor();
 
-        Assert.Equal(unlockCount == 0 ? 3 : stored == 1 ? 0 : stored, world.Store.GetInt("boneColor"));
+        Assert.Equal(stored, world.Store.GetInt("boneColor"));
     }
 
     [Fact]

@@ -350,6 +350,7 @@ public class DamageDetectTests
         world.Host.Frame();
         DamageDetect.beFridge = true; // left over without a fridge
         PlaceStickman(new Vector2(20, 0));
+        world.Host.Frame();
         Assert.False(DamageDetect.beFridge);
     }
 }

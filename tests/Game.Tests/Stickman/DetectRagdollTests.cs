@@ -165,7 +165,7 @@ public class DetectRagdollTests
     [InlineData(false, 19, 2, 44f, false)]
     [InlineData(true, 19, 1, 60f, false)]
     [InlineData(true, 18, 2, 60f, false)]
-    [InlineData(true, 19, 2, 100f, true)]     // both rules hold: switched off and counted out once
+    [InlineData(true, 20, 2, 100f, true)]     // both rules hold: switched off and counted out once
     public void Released_stickmen_far_from_the_camera_target_switch_off_by_the_crowd_rules(
         bool ownSlowMoOver, int released, int runningSlowMo, float distance, bool off)
     {

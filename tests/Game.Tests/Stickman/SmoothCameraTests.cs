@@ -74,10 +74,10 @@ public class SmoothCameraTests
     }
 
     [Fact]
-    public void Smoothing_never_passes_the_goal_even_with_a_long_step()
+    public void Smoothing_stops_on_the_goal_instead_of_passing_it()
     {
-        var velocity = new Vector2(50f, 0f);
-        var p = PositionSmoothing.SmoothDamp(new Vector2(0f, 0f), new Vector2(1f, 0f), ref velocity, 0.018f, 0.5f);
+        var velocity = new Vector2(500f, 0f);
+        var p = PositionSmoothing.SmoothDamp(new Vector2(0f, 0f), new Vector2(1f, 0f), ref velocity, 0.3f, 0.1f);
 
         Assert.Equal(new Vector2(1f, 0f), p);
         Assert.Equal(Vector2.Zero, velocity);

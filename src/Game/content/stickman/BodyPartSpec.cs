@@ -19,6 +19,4 @@ internal sealed record BodyPartSpec(
     float Radius = 0f)
 {
     public bool IsRound => Radius > 0f;
-
-    public Vector2 Extent => IsRound ? new Vector2(Radius * 2f) : Size;
 }

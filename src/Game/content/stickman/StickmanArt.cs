@@ -35,9 +35,10 @@ internal static class StickmanArt
 
     public static Sprite HeadIce(float radius) => Cached("headice", new Vector2(radius * 2 + 0.03f), (w, _) => SpriteFactory.Circle(w, IceStyle));
 
-    /// <summary>A long bone with two knobs at each end, along the limb's long side.</summary>
-    public static Sprite LimbBone(Vector2 limbSize) => Cached("bone", limbSize * new Vector2(0.6f, 0.9f), (w, h) =>
-        SpriteFactory.Paint(w, h, BoneStyle, p => BoneDistance(p, w, h)));
+    /// <summary>A long bone with two knobs at each end for limbs; a spine with ribs for the wide torso parts.</summary>
+    public static Sprite LimbBone(Vector2 limbSize) => limbSize.X > 0.2f
+        ? Cached("ribs", limbSize * new Vector2(0.8f, 0.86f), (w, h) => SpriteFactory.Paint(w, h, BoneStyle, p => RibsDistance(p, w, h)))
+        : Cached("bone", limbSize * new Vector2(0.72f, 0.92f), (w, h) => SpriteFactory.Paint(w, h, BoneStyle, p => BoneDistance(p, w, h)));
 
     /// <summary>A skull: a round cranium with two eye holes and a narrower jaw.</summary>
     public static Sprite Skull(float headRadius) => Cached("skull", new Vector2(headRadius * 1.5f), (w, _) =>
@@ -55,14 +56,38 @@ internal static class StickmanArt
     static float BoneDistance(Vector2 p, int w, int h)
     {
         float halfW = w / 2f, halfH = h / 2f;
-        float shaftRadius = MathF.Max(1.5f, halfW * 0.32f);
-        float knob = halfW * 0.5f;
-        float endY = halfH - knob;
-        float shaft = (p - new Vector2(0, Math.Clamp(p.Y, -endY, endY))).Length() - shaftRadius;
+        float shaftRadius = MathF.Max(2f, halfW * 0.36f);
+        float knobRadius = halfW * 0.46f;
+        float endY = halfH - knobRadius;
+        float shaft = Segment(p, new Vector2(0, -endY), new Vector2(0, endY)) - shaftRadius;
         float sy = p.Y >= 0 ? endY : -endY;
-        float left = (p - new Vector2(-knob * 0.55f, sy)).Length() - knob * 0.62f;
-        float right = (p - new Vector2(knob * 0.55f, sy)).Length() - knob * 0.62f;
+        float left = (p - new Vector2(-halfW + knobRadius, sy)).Length() - knobRadius;
+        float right = (p - new Vector2(halfW - knobRadius, sy)).Length() - knobRadius;
         return MathF.Min(shaft, MathF.Min(left, right));
+    }
+
+    /// <summary>A spine down the middle crossed by evenly spaced ribs.</summary>
+    static float RibsDistance(Vector2 p, int w, int h)
+    {
+        float halfW = w / 2f, halfH = h / 2f;
+        float thickness = MathF.Max(2f, h * 0.07f);
+        float spine = Segment(p, new Vector2(0, -halfH + thickness), new Vector2(0, halfH - thickness)) - thickness;
+        int ribs = Math.Max(1, (int)(h / (thickness * 4.2f)));
+        float d = spine;
+        for (int i = 0; i < ribs; i++)
+        {
+            float y = -halfH + (i + 0.5f) * (2f * halfH / ribs);
+            float reach = (halfW - thickness) * (1f - 0.25f * MathF.Abs(y) / halfH);
+            d = MathF.Min(d, Segment(p, new Vector2(-reach, y), new Vector2(reach, y)) - thickness * 0.8f);
+        }
+        return d;
+    }
+
+    static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() <= 0f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return (p - (a + ab * t)).Length();
     }
 
     static float SkullDistance(Vector2 p, int w)

@@ -1,0 +1,109 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
+
+namespace BoneDerby.Engine.Physics;
+
+/// <summary>
+/// The enabled joint components: makes their library joints once both bodies exist, remakes them when a
+/// body comes back, and breaks the overloaded ones after each step.
+/// </summary>
+internal sealed class JointSet
+{
+    readonly World aether;
+    readonly Body ground;
+    readonly EventDispatcher events;
+    readonly List<Joint> joints = [];
+    readonly List<Joint> broken = [];
+
+    public JointSet(World aether, Body ground, EventDispatcher events)
+    {
+        this.aether = aether;
+        this.ground = ground;
+        this.events = events;
+        aether.JointRemoved = OnJointRemoved;
+    }
+
+    public void Add(Joint j)
+    {
+        if (!joints.Contains(j)) joints.Add(j);
+        if (!aether.IsLocked) j.TryCreate(aether, ground);
+    }
+
+    public void Remove(Joint j)
+    {
+        joints.Remove(j);
+        DropNative(j);
+    }
+
+    public void Recreate(Joint j)
+    {
+        DropNative(j);
+        if (joints.Contains(j) && !aether.IsLocked) j.TryCreate(aether, ground);
+    }
+
+    /// <summary>Takes a joint out of the library world.</summary>
+    void DropNative(Joint j)
+    {
+        var native = j.Native;
+        if (native == null) return;
+        j.Native = null;
+        if (native.World != null) aether.Remove(native);
+    }
+
+    void OnJointRemoved(World world, AJoint native)
+    {
+        // A body leaving the world takes its joints along; they wait until both bodies are back.
+        if (native.Tag is Joint j && j.Native == native) j.Native = null;
+    }
+
+    public void CreatePending()
+    {
+        for (int i = 0; i < joints.Count; i++)
+        {
+            var j = joints[i];
+            if (j.Native == null && !j.Broken) j.TryCreate(aether, ground);
+        }
+    }
+
+    /// <summary>Reads every joint's load of the last substep and breaks those over their limits.</summary>
+    public void BreakOverloaded(float invDt)
+    {
+        broken.Clear();
+        for (int i = 0; i < joints.Count; i++)
+        {
+            var j = joints[i];
+            if (j.Native != null && j.MeasureLoad(invDt)) broken.Add(j);
+        }
+        foreach (var j in broken) Break(j);
+        broken.Clear();
+    }
+
+    void Break(Joint j)
+    {
+        var native = j.Native!;
+        j.Broken = true;
+        DropNative(j);
+        joints.Remove(j);
+        // The library pairs shapes only when their proxies move; touch them so the freed bodies collide at once.
+        if (!native.CollideConnected)
+        {
+            TouchProxies(native.BodyA);
+            TouchProxies(native.BodyB);
+        }
+        events.AddJointBreak(j);
+        SceneObject.Destroy(j);
+    }
+
+    static void TouchProxies(Body? body)
+    {
+        if (body?.World == null) return;
+        foreach (var f in body.FixtureList)
+        {
+            var mask = f.CollidesWith;
+            f.CollidesWith = mask ^ (Category)int.MinValue;
+            f.CollidesWith = mask;
+        }
+    }
+
+    public void Clear() => joints.Clear();
+}

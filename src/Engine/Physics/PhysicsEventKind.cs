@@ -1,0 +1,9 @@
+namespace BoneDerby.Engine.Physics;
+
+internal enum PhysicsEventKind
+{
+    CollisionBegin,
+    TriggerEnter,
+    TriggerExit,
+    JointBreak,
+}

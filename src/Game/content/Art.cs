@@ -1,0 +1,30 @@
+using BoneDerby.Engine;
+
+namespace BoneDerby.Game.Content;
+
+/// <summary>Sprites drawn in code once per process and shared by every scene that uses them.</summary>
+public static class Art
+{
+    static readonly Dictionary<string, Sprite> Cache = [];
+
+    public const float PixelsPerUnit = 100f;
+
+    public static Sprite Get(string key, Func<Texture> paint, float pixelsPerUnit = PixelsPerUnit)
+    {
+        if (Cache.TryGetValue(key, out var sprite)) return sprite;
+        sprite = new Sprite(paint(), pixelsPerUnit, name: key);
+        Cache[key] = sprite;
+        return sprite;
+    }
+
+    public static readonly Color Outline = new(0.08f, 0.08f, 0.1f);
+
+    /// <summary>A rounded box of a size in world units.</summary>
+    public static Sprite Box(string key, float width, float height, Color fill, float cornerFraction = 0.25f, float outline = 4f) =>
+        Get(key, () => SpriteFactory.RoundedRect(Px(width), Px(height), MathF.Min(Px(width), Px(height)) * cornerFraction, new SpriteStyle(fill, Outline, outline, 0.35f)));
+
+    public static Sprite Disc(string key, float radius, Color fill, float outline = 4f) =>
+        Get(key, () => SpriteFactory.Circle(Px(radius * 2), new SpriteStyle(fill, Outline, outline, 0.35f)));
+
+    static int Px(float units) => Math.Max(2, (int)MathF.Round(units * PixelsPerUnit));
+}

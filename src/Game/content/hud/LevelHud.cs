@@ -1,0 +1,134 @@
+using System.Numerics;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Ui;
+using BoneDerby.Game.Stickman;
+using BoneDerby.Game.Traps;
+using BoneDerby.Game.Vehicle;
+
+namespace BoneDerby.Game.Content;
+
+using BoneDerby.Game.Progress;
+
+/// <summary>
+/// A level's interface, canvas "UI": the HUD panel (child 1 the gas hint, child 3 the put-back button,
+/// "btn_Switch Background"), the two pedals, the blood switch, the completion panel, and the experience
+/// label as the canvas's last child.
+/// </summary>
+public static class LevelHud
+{
+    static readonly Color PanelColor = new(0.1f, 0.12f, 0.16f, 0.88f);
+    static readonly Color GasColor = new(0.22f, 0.68f, 0.3f);
+    static readonly Color BrakeColor = new(0.82f, 0.24f, 0.2f);
+
+    public static HUD Build(CarScript car)
+    {
+        var lng = Settings.lng;
+        var canvas = UiBuilder.Canvas("UI");
+        var ui = canvas.SceneObject;
+        var hud = ui.AddComponent<HUD>();
+
+        var panel = UiBuilder.Empty(ui, "HUD", Placement.Stretch()).SceneObject;
+        hud.p_HUD = panel;
+        TopBar(panel, hud);                                                          // child 0
+        UiBuilder.Label(panel, "txt_Hint", lng.txt_Gas + " ▶", 64, Placement.At(Align.BottomRight, -120, 420, 560, 110),
+            new Color(1, 1, 1, 0.9f), bold: true);                                     // child 1: hidden at the first gas step
+        TntButton(panel);                                                            // child 2
+        var putBack = UiBuilder.Button(panel, "Btn Put Back", $"{Game.GetNumberCurrentLevel() * 80} {lng.txt_PlacedCar}", Placement.At(Align.TopCenter, 0, -40, 360, 110),
+            hud.PlacedCar, new Color(0.95f, 0.7f, 0.2f));
+        putBack.SceneObject.SetActive(false);                                        // child 3
+        var switchBackground = UiBuilder.Button(panel, "btn_Switch Background", "Sky", Placement.At(Align.TopLeft, 420, -40, 130, 110));
+        switchBackground.SceneObject.AddComponent<BackgroundSwitch>();
+
+        var brake = Pedal(panel, "Btn Brake", lng.txt_Break, Align.BottomLeft, 60, BrakeColor, [Key.Left, Key.Down]);
+        var gas = Pedal(panel, "Btn Gas", lng.txt_Gas, Align.BottomRight, -60, GasColor, [Key.Right, Key.Up]);
+        BloodButton(panel);
+
+        var complete = CompletionPanel(ui, hud);
+        car.ControlCar = [gas, brake];
+        car.p_HUD = panel;
+        car.p_LevelComplete = complete;
+
+        var experience = UiBuilder.Label(ui, "txt_Exp", "0", 72, Placement.At(Align.TopRight, -60, -40, 420, 110),
+            new Color(1f, 0.92f, 0.5f), Align.MiddleRight, bold: true);
+        experience.ShadowColor = new Color(0, 0, 0, 0.6f);
+        return hud;
+    }
+
+    static void TopBar(SceneObject panel, HUD hud)
+    {
+        var lng = Settings.lng;
+        var bar = UiBuilder.Empty(panel, "Top Bar", Placement.Top(150)).SceneObject;
+        UiBuilder.Button(bar, "btn_Restart", lng.txt_Again, Placement.At(Align.TopLeft, 40, -40, 170, 110), hud.Restart);
+        UiBuilder.Button(bar, "btn_Exit", lng.txt_Menu, Placement.At(Align.TopLeft, 230, -40, 170, 110), hud.LoadMenu);
+    }
+
+    static void TntButton(SceneObject panel)
+    {
+        var button = UiBuilder.Button(panel, "btn_TNT", "", Placement.At(Align.TopLeft, 570, -40, 170, 110), color: new Color(0.75f, 0.2f, 0.15f));
+        var obj = button.SceneObject;
+        UiBuilder.Label(obj, "Icon", "TNT", 40, Placement.Stretch(10, 10, 60, 10), Color.White, bold: true);
+        var count = UiBuilder.Label(obj, "txt_Count", Game.firstTNT + Game.secondTNT, 34, Placement.At(Align.BottomRight, -8, 6, 70, 50), new Color(1, 0.95f, 0.6f), Align.MiddleRight, bold: true);
+        // The count label must be child 1 of "btn_TNT".
+        count.SceneObject.SetSiblingIndex(1);
+    }
+
+    static ClickScript Pedal(SceneObject panel, string name, string caption, Align corner, float x, Color color, Key[] keys)
+    {
+        var pedal = UiBuilder.Button(panel, name, caption, Placement.At(corner, x, 60, 300, 300), color: color);
+        var click = pedal.SceneObject.AddComponent<ClickScript>();
+        click.key = keys;
+        if (pedal.Caption != null) pedal.Caption.FontSize = 64;
+        return click;
+    }
+
+    static void BloodButton(SceneObject panel)
+    {
+        var button = UiBuilder.Button(panel, "Btn Enable Blood", "Blood", Placement.At(Align.BottomLeft, 400, 60, 220, 110));
+        var activator = button.SceneObject.AddComponent<BloodActivator>();
+        button.OnClick.AddListener(activator.OnClick);
+    }
+
+    static SceneObject CompletionPanel(SceneObject ui, HUD hud)
+    {
+        var panelImage = UiBuilder.Panel(ui, "LevelComplete", Placement.Center(1100, 820), PanelColor, 36);
+        panelImage.OutlineWidth = 4;
+        panelImage.OutlineColor = new Color(0.02f, 0.02f, 0.03f);
+        var panel = panelImage.SceneObject;
+        var white = Color.White;
+        var gold = new Color(1f, 0.85f, 0.35f);
+        UiBuilder.Label(panel, "txt_Completed", "", 76, Placement.At(Align.TopCenter, 0, -40, 1000, 120), white, bold: true);
+        Row(panel, "txt_Experience", "txt_OutExperience", -190);
+        Row(panel, "txt_MaxExperience ", "txt_OutMaxExperience", -290);
+        Row(panel, "txt_Coins", "txt_OutCoins", -390);
+        UiBuilder.Label(panel, "txt_AllCoins", "", 52, Placement.At(Align.TopCenter, 0, -480, 900, 80), gold);
+
+        var again = UiBuilder.Button(panel, "btn_Again", "", Placement.At(Align.BottomCenter, -230, 50, 400, 140), hud.Restart, new Color(0.25f, 0.62f, 0.32f));
+        Caption(again, "txt_Again");
+        var menu = UiBuilder.Button(panel, "btn_Menu", "", Placement.At(Align.BottomCenter, 230, 50, 400, 140), hud.LoadMenu, new Color(0.3f, 0.45f, 0.75f));
+        Badge(menu.SceneObject);
+        Caption(menu, "txt_Menu");
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static void Row(SceneObject panel, string captionName, string valueName, float y)
+    {
+        UiBuilder.Label(panel, captionName, "", 52, Placement.At(Align.TopLeft, 80, y, 620, 90), Color.White, Align.MiddleLeft);
+        UiBuilder.Label(panel, valueName, "0", 56, Placement.At(Align.TopRight, -80, y, 300, 90), new Color(1f, 0.92f, 0.5f), Align.MiddleRight, bold: true);
+    }
+
+    /// <summary>Buttons are built with their caption as child "Text"; here the caption gets the name the panel's code looks for.</summary>
+    static void Caption(Button button, string name)
+    {
+        var caption = button.SceneObject.FindChild("Text");
+        if (caption != null) caption.Name = name;
+    }
+
+    /// <summary>The menu button's child 0: a round badge with the count of levels the player can buy.</summary>
+    static void Badge(SceneObject button)
+    {
+        var badge = UiBuilder.Panel(button, "Badge", Placement.At(Align.TopRight, 20, 20, 70, 70), new Color(0.9f, 0.15f, 0.12f), 35);
+        UiBuilder.Label(badge.SceneObject, "txt_Badge", "0", 40, Placement.Stretch(), Color.White, bold: true);
+        badge.SceneObject.SetSiblingIndex(0);
+    }
+}

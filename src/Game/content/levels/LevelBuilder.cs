@@ -1,0 +1,174 @@
+using System.Numerics;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Physics;
+using BoneDerby.Game.Stickman;
+using BoneDerby.Game.Vehicle;
+
+namespace BoneDerby.Game.Content;
+
+/// <summary>The vocabulary a level is written in: sky, track, lines, boundary, vehicle, stickmen, HUD.</summary>
+public sealed class LevelBuilder
+{
+    const float GroundDepth = 40f;
+
+    public LevelBuilder(LevelStyle style) => Style = style;
+
+    public LevelStyle Style { get; }
+    public Vector2[] Track { get; private set; } = [];
+    public Camera? Camera { get; private set; }
+    public CarScript? Car { get; private set; }
+
+    public Camera MainCamera()
+    {
+        var obj = new SceneObject("Main Camera");
+        Camera = obj.AddComponent<Camera>();
+        Camera.OrthographicSize = 7f;
+        Camera.Background = Style.SkyBottom;
+        obj.AddComponent<SmoothCamera>();
+        obj.AddComponent<Restart>();
+        return Camera;
+    }
+
+    /// <summary>A sky that fills the view and two ranges of distant hills drifting behind the track.</summary>
+    public void Backdrop(float length)
+    {
+        var sky = new SceneObject("Sky");
+        var skySprite = sky.AddComponent<SpriteRenderer>();
+        skySprite.Sprite = Art.Get($"sky-{Style.SkyTop}-{Style.SkyBottom}", () => SpriteFactory.VerticalGradient(4, 256, Style.SkyTop, Style.SkyBottom), 16f);
+        skySprite.SortingOrder = -100;
+        sky.AddComponent<SkyFit>();
+
+        HillRange("Far Hills", length, depth: 0.2f, height: 8f, baseY: -1f, Style.FarHills, seed: 11, order: -90);
+        HillRange("Near Hills", length, depth: 0.45f, height: 4.5f, baseY: -3.5f, Style.NearHills, seed: 12, order: -80);
+    }
+
+    void HillRange(string name, float length, float depth, float height, float baseY, Color color, int seed, int order)
+    {
+        var obj = new SceneObject(name);
+        var random = new Random(seed);
+        float span = length * depth + 120f;
+        var outline = new List<Vector2> { new(-60, baseY - 30) };
+        float phase = (float)random.NextDouble() * 6f;
+        for (float x = -60; x <= span; x += 3f)
+            outline.Add(new(x, baseY + height * (0.55f + 0.3f * MathF.Sin(x / 17f + phase) + 0.15f * MathF.Sin(x / 6.3f + phase * 2))));
+        outline.Add(new(span, baseY - 30));
+        var shape = obj.AddComponent<ShapeRenderer>();
+        shape.SetPolygon(outline.ToArray());
+        shape.Fill = color;
+        shape.OutlineWidth = 0;
+        shape.SortingOrder = order;
+        var parallax = obj.AddComponent<Parallax>();
+        parallax.depth = depth;
+    }
+
+    /// <summary>The track: a solid ground band under the profile with a lighter top edge, and its collider.</summary>
+    public SceneObject Terrain(Vector2[] profile)
+    {
+        Track = profile;
+        var ground = new SceneObject("Ground");
+        var edge = ground.AddComponent<EdgeCollider>();
+        edge.Points = profile;
+        edge.Friction = 0.9f;
+
+        var outline = new Vector2[profile.Length + 2];
+        profile.CopyTo(outline, 0);
+        outline[^2] = new(profile[^1].X, profile[^1].Y - GroundDepth);
+        outline[^1] = new(profile[0].X, profile[0].Y - GroundDepth);
+        var band = ground.AddComponent<ShapeRenderer>();
+        band.SetPolygon(outline);
+        band.Fill = Style.Ground;
+        band.OutlineWidth = 0;
+        band.SortingOrder = -10;
+
+        var top = new SceneObject("Ground Edge", ground);
+        var edgeShape = top.AddComponent<ShapeRenderer>();
+        edgeShape.SetPolyline(profile, 0.45f);
+        edgeShape.Fill = Style.GroundEdge;
+        edgeShape.SortingOrder = -9;
+        return ground;
+    }
+
+    public float GroundAt(float x) => Hills.HeightAt(Track, x);
+
+    /// <summary>A line across the track: the start line, or the finish line when <paramref name="finish"/> is set.</summary>
+    public SceneObject Line(string name, float x, bool finish)
+    {
+        var obj = new SceneObject(name);
+        float y = GroundAt(x);
+        obj.Transform.Position = new(x, y + 10f);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new(1f, 24f);
+        box.IsTrigger = true;
+        obj.AddComponent<Trigger>();
+
+        // Two posts and a banner, chequered at the finish.
+        for (int side = 0; side < 2; side++)
+        {
+            var post = new SceneObject("Post", obj);
+            post.Transform.LocalPosition = new(side == 0 ? -0.15f : 0.15f, -10f + 2f);
+            var shape = post.AddComponent<ShapeRenderer>();
+            shape.SetRoundedBox(new(0.14f, 4f), 0.05f);
+            shape.Fill = new Color(0.92f, 0.92f, 0.92f);
+            shape.OutlineWidth = 0.04f;
+            shape.Outline = Art.Outline;
+            shape.SortingOrder = -5;
+        }
+        const int cells = 6;
+        for (int i = 0; i < cells; i++)
+        {
+            for (int row = 0; row < 2; row++)
+            {
+                var cell = new SceneObject("Banner", obj);
+                cell.Transform.LocalPosition = new(-1.25f + i * 0.5f + 0.25f, -10f + 3.75f + row * 0.5f);
+                var shape = cell.AddComponent<ShapeRenderer>();
+                shape.SetRoundedBox(new(0.5f, 0.5f), 0.02f);
+                bool dark = (i + row) % 2 == 0;
+                shape.Fill = finish ? (dark ? new Color(0.1f, 0.1f, 0.1f) : Color.White) : (dark ? new Color(0.95f, 0.75f, 0.1f) : new Color(0.95f, 0.95f, 0.9f));
+                shape.SortingOrder = -4;
+            }
+        }
+        return obj;
+    }
+
+    /// <summary>The area the vehicle must stay in: leaving it ends the run.</summary>
+    public SceneObject Boundary(float length)
+    {
+        var obj = new SceneObject("Out Level");
+        float low = Track.Min(p => p.Y) - 30f;
+        float high = Track.Max(p => p.Y) + 150f;
+        obj.Transform.Position = new(length / 2f, (low + high) / 2f);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new(length + 80f, high - low);
+        box.IsTrigger = true;
+        obj.AddComponent<OutLevelHandler>();
+        return obj;
+    }
+
+    /// <summary>The level's own vehicle "Car", standing on the track at x.</summary>
+    public CarScript Vehicle(VehicleSpec spec, float x)
+    {
+        Car = Vehicles.Place(spec, new(x, GroundAt(x) + 1.4f));
+        if (Camera != null)
+        {
+            Camera.Transform.Position = Car.Transform.Position;
+            var follow = Camera.GetComponent<SmoothCamera>();
+            if (follow != null) follow.target = Car.Transform;
+        }
+        return Car;
+    }
+
+    /// <summary>A stickman standing on the track at x, from the template of that name.</summary>
+    public SceneObject Stickman(float x, string template = StickmanTemplates.Stickman)
+    {
+        var t = Resources.Load(template) ?? throw new InvalidOperationException($"No template '{template}'.");
+        // Feet are at the root's origin; stand on the higher of the two foot points so no foot sinks in.
+        float ground = MathF.Max(GroundAt(x - 0.1f), GroundAt(x + 0.1f));
+        return SceneObject.Instantiate(t, new(x, ground + 0.02f), 0);
+    }
+
+    /// <summary>A group of stickmen a step apart.</summary>
+    public void Crowd(float x, int count, float spacing = 0.9f)
+    {
+        for (int i = 0; i < count; i++) Stickman(x + i * spacing);
+    }
+}

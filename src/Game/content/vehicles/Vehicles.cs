@@ -1,0 +1,133 @@
+using System.Numerics;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Audio;
+using BoneDerby.Engine.Physics;
+using BoneDerby.Game.Vehicle;
+
+namespace BoneDerby.Game.Content;
+
+/// <summary>
+/// Builds vehicles: a body tagged "CAR" carrying the drive and the wheel joints (0 front, 1 back), and
+/// its wheels as children 0 and 1, tagged "BOBER", each on its own body.
+/// </summary>
+public static class Vehicles
+{
+    /// <summary>Vehicle 0, every level's own "Car".</summary>
+    public static readonly VehicleSpec Starter = new(
+        Name: "Car",
+        BodySize: new(3.1f, 0.62f),
+        BodyColor: new(0.86f, 0.2f, 0.16f),
+        CabinSize: new(1.45f, 0.62f),
+        CabinOffset: new(-0.25f, 0.55f),
+        WheelRadius: 0.46f,
+        FrontWheel: new(1.12f, -0.42f),
+        BackWheel: new(-1.1f, -0.42f),
+        BodyMass: 10f,
+        WheelMass: 1.2f,
+        MotorTorque: 32f,
+        EngineVariant: 0);
+
+    public static void Register() => Resources.Register("Car", () => Build(Starter, SceneObject.CreateTemplate(Starter.Name)));
+
+    /// <summary>Builds the vehicle into the running scene at a position.</summary>
+    public static CarScript Place(VehicleSpec spec, Vector2 at)
+    {
+        var root = new SceneObject(spec.Name);
+        root.Transform.Position = at;
+        Build(spec, root);
+        return root.GetComponent<CarScript>()!;
+    }
+
+    static SceneObject Build(VehicleSpec spec, SceneObject root)
+    {
+        root.Tag = "CAR";
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = spec.BodyMass;
+        body.LinearDrag = spec.LinearDrag;
+        body.AngularDrag = spec.AngularDrag;
+        var frontWheel = Wheel(root, "Wheel Front", spec, spec.FrontWheel);
+        var backWheel = Wheel(root, "Wheel Back", spec, spec.BackWheel);
+
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Art.Box($"car-body-{spec.Name}", spec.BodySize.X, spec.BodySize.Y, spec.BodyColor, 0.4f);
+        sprite.SortingOrder = 20;
+        root.AddComponent<BoxCollider>().Size = spec.BodySize;
+
+        var cabin = new SceneObject("Cabin", root) { Tag = "CAR" };
+        cabin.Transform.LocalPosition = spec.CabinOffset;
+        var cabinSprite = cabin.AddComponent<SpriteRenderer>();
+        cabinSprite.Sprite = Art.Box($"car-cabin-{spec.Name}", spec.CabinSize.X, spec.CabinSize.Y, Color.Lerp(spec.BodyColor, Color.Black, 0.25f), 0.35f);
+        cabinSprite.SortingOrder = 19;
+        cabin.AddComponent<BoxCollider>().Size = spec.CabinSize;
+        var window = new SceneObject("Window", cabin);
+        window.Transform.LocalPosition = new(0.08f, 0.02f);
+        var windowSprite = window.AddComponent<SpriteRenderer>();
+        windowSprite.Sprite = Art.Box($"car-window-{spec.Name}", spec.CabinSize.X * 0.7f, spec.CabinSize.Y * 0.55f, new Color(0.62f, 0.85f, 0.95f), 0.3f, 3f);
+        windowSprite.SortingOrder = 21;
+
+        var front = Joint(root, frontWheel, spec, spec.FrontWheel);
+        var back = Joint(root, backWheel, spec, spec.BackWheel);
+        var car = root.AddComponent<CarScript>();
+        car.wheelJoints = [front, back];
+
+        var source = root.AddComponent<SoundSource>();
+        source.Loop = true;
+        source.Volume = 0.55f;
+        var audio = root.AddComponent<AudioContrCar>();
+        audio.source = source;
+        audio.wheel = back;
+        audio.s_motor = EngineClips.For(spec.EngineVariant);
+        return root;
+    }
+
+    static SceneObject Wheel(SceneObject root, string name, VehicleSpec spec, Vector2 at)
+    {
+        var wheel = new SceneObject(name, root) { Tag = "BOBER" };
+        wheel.Transform.LocalPosition = at;
+        var sprite = wheel.AddComponent<SpriteRenderer>();
+        sprite.Sprite = WheelSprite(spec.WheelRadius);
+        sprite.SortingOrder = 22;
+        var body = wheel.AddComponent<RigidBody>();
+        body.Mass = spec.WheelMass;
+        var collider = wheel.AddComponent<CircleCollider>();
+        collider.Radius = spec.WheelRadius;
+        collider.Friction = 1.2f;
+        return wheel;
+    }
+
+    static WheelJoint Joint(SceneObject root, SceneObject wheel, VehicleSpec spec, Vector2 at)
+    {
+        var joint = root.AddComponent<WheelJoint>();
+        joint.ConnectedBody = wheel.GetComponent<RigidBody>();
+        joint.Anchor = at;
+        joint.Frequency = spec.SuspensionFrequency;
+        joint.DampingRatio = spec.SuspensionDamping;
+        joint.UseMotor = true;
+        joint.MotorSpeed = 0;
+        joint.MaxMotorTorque = spec.MotorTorque;
+        return joint;
+    }
+
+    /// <summary>A tyre with a pale hub and spokes, so its spin shows.</summary>
+    static Sprite WheelSprite(float radius) => Art.Get($"wheel-{radius}", () =>
+    {
+        int d = (int)MathF.Round(radius * 2 * Art.PixelsPerUnit);
+        var tyre = SpriteFactory.Circle(d, new SpriteStyle(new Color(0.16f, 0.16f, 0.18f), Art.Outline, 3f, 0.25f));
+        float r = d / 2f;
+        var hub = new Color(0.78f, 0.78f, 0.8f);
+        for (int y = 0; y < d; y++)
+        {
+            for (int x = 0; x < d; x++)
+            {
+                float dx = x + 0.5f - r, dy = y + 0.5f - r;
+                float dist = MathF.Sqrt(dx * dx + dy * dy);
+                bool rim = dist < r * 0.55f && dist > r * 0.45f;
+                bool spoke = dist < r * 0.5f && (MathF.Abs(dx) < r * 0.07f || MathF.Abs(dy) < r * 0.07f);
+                bool cap = dist < r * 0.16f;
+                if (rim || spoke || cap) tyre.SetPixel(x, y, hub);
+            }
+        }
+        tyre.Apply();
+        return tyre;
+    });
+}
