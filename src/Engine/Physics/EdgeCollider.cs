@@ -31,7 +31,23 @@ public sealed class EdgeCollider : Collider
             if (vertices.Count > 0 && Vector2.DistanceSquared(vertices[^1].ToNumerics(), v.ToNumerics()) < 1e-5f) continue;
             vertices.Add(v);
         }
-        if (vertices.Count >= 2) shapes.Add(new ChainShape(vertices, false));
+        // One edge shape per segment, each knowing its neighbours so bodies slide over the joins. A chain
+        // shape would do the same, but the library allocates for every chain contact in every step.
+        for (int i = 0; i + 1 < vertices.Count; i++)
+        {
+            var edge = new EdgeShape(vertices[i], vertices[i + 1]);
+            if (i > 0)
+            {
+                edge.Vertex0 = vertices[i - 1];
+                edge.HasVertex0 = true;
+            }
+            if (i + 2 < vertices.Count)
+            {
+                edge.Vertex3 = vertices[i + 2];
+                edge.HasVertex3 = true;
+            }
+            shapes.Add(edge);
+        }
     }
 
     internal override void AddWorldBounds(Matrix3x2 world, ref Vector2 min, ref Vector2 max)

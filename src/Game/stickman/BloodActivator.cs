@@ -12,8 +12,6 @@ public class BloodActivator : Behaviour
     public Color clrEnable = new(0.85f, 0.15f, 0.15f, 1f);
     public Color clrDisable = new(0.45f, 0.45f, 0.48f, 1f);
 
-    [NotCopied] Button? button;
-
     /// <summary>Whether blood is shown; off until switched on.</summary>
     public static bool enable
     {
@@ -30,17 +28,9 @@ public class BloodActivator : Behaviour
         }
     }
 
-    protected override void Awake()
-    {
-        // The button on the same object calls OnClick; nothing else needs to bind it.
-        button = GetComponent<Button>();
-        button?.OnClick.AddListener(OnClick);
-    }
-
     protected override void Start() => Recolor();
 
-    protected override void OnDestroy() => button?.OnClick.RemoveListener(OnClick);
-
+    /// <summary>Bound to the click of the button on the same object.</summary>
     public void OnClick()
     {
         enable = !enable;

@@ -113,8 +113,9 @@ public class BloodTests
         {
             var button = new SceneObject("Btn Enable Blood");
             button.AddComponent<Image>();
-            button.AddComponent<Button>();
+            var control = button.AddComponent<Button>();
             activator = button.AddComponent<BloodActivator>();
+            control.OnClick.AddListener(activator.OnClick);
         });
         var image = activator.GetComponent<Image>()!;
         var button = activator.GetComponent<Button>()!;

@@ -26,6 +26,9 @@ public static class LevelHud
         var canvas = UiBuilder.Canvas("UI");
         var ui = canvas.SceneObject;
         var hud = ui.AddComponent<HUD>();
+        var bones = BoneColorAsset.Shared;
+        bones.LoadColor();
+        HUD.sBoneColor = bones;
 
         var panel = UiBuilder.Empty(ui, "HUD", Placement.Stretch()).SceneObject;
         hud.p_HUD = panel;

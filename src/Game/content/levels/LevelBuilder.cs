@@ -157,6 +157,14 @@ public sealed class LevelBuilder
         return Car;
     }
 
+    /// <summary>The pool of blood splashes that hard hits borrow.</summary>
+    public PoolManager BloodPool()
+    {
+        var pool = new SceneObject("Pool Blood").AddComponent<PoolManager>();
+        pool.blood = Resources.Load(StickmanTemplates.BloodSplash);
+        return pool;
+    }
+
     /// <summary>A stickman standing on the track at x, from the template of that name.</summary>
     public SceneObject Stickman(float x, string template = StickmanTemplates.Stickman)
     {

@@ -15,6 +15,7 @@ public static class Straight
         s.Line("Finish End", Length - 12f, finish: true);
         s.Boundary(Length);
         var car = s.Vehicle(Vehicles.Starter, 5f);
+        s.BloodPool();
 
         s.Stickman(60f);
         s.Crowd(95f, 3);

@@ -17,7 +17,7 @@ internal static class ChristmasOutfit
 
     public static SceneObject BuildHat()
     {
-        var hat = SceneObject.CreateTemplate(Content.StickmanTemplates.ChristmasHat);
+        var hat = SceneObject.CreateTemplate(StickmanTemplates.ChristmasHat);
         hat.Transform.LocalPosition = new Vector2(0f, 0.13f);
 
         var brim = new SceneObject("Brim", hat);
@@ -46,7 +46,7 @@ internal static class ChristmasOutfit
 
     public static SceneObject BuildBoot()
     {
-        var boot = SceneObject.CreateTemplate(Content.StickmanTemplates.ChristmasBoot);
+        var boot = SceneObject.CreateTemplate(StickmanTemplates.ChristmasBoot);
         boot.Transform.LocalPosition = new Vector2(0.03f, -0.13f);
         AddSprite(boot, SpriteFactory.RoundedRect(46, 24, 9f, new SpriteStyle(FestiveRed, Outline, 1.5f, 0.3f)), Order);
         var body = boot.AddComponent<RigidBody>();

@@ -93,11 +93,11 @@ internal static class StickmanArt
     static float SkullDistance(Vector2 p, int w)
     {
         float r = w / 2f;
+        // Texture rows run downwards: negative y is the top of the skull.
         float cranium = (p - new Vector2(0, -r * 0.12f)).Length() - r * 0.82f;
         var jaw = Vector2.Abs(p - new Vector2(0, r * 0.55f)) - new Vector2(r * 0.45f, r * 0.3f);
         float jawD = Vector2.Max(jaw, Vector2.Zero).Length() + MathF.Min(MathF.Max(jaw.X, jaw.Y), 0f);
         float skull = MathF.Min(cranium, jawD);
-        // Texture rows run downwards: negative y is the top of the skull.
         float eyeL = (p - new Vector2(-r * 0.33f, -r * 0.05f)).Length() - r * 0.2f;
         float eyeR = (p - new Vector2(r * 0.33f, -r * 0.05f)).Length() - r * 0.2f;
         return MathF.Max(skull, -MathF.Min(eyeL, eyeR));

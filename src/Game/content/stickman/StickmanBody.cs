@@ -15,7 +15,7 @@ internal static class StickmanBody
     public const int LeftShin = 4;
     public const int RightShin = 6;
 
-    public static readonly BodyPartSpec[] Parts =
+    public static readonly BodyPartPlan[] Parts =
     [
         new("Head", new(0f, 1.66f), default, 4f, Chest, new(0f, 1.5f), -40f, 40f, Radius: 0.16f),
         new("Chest", new(0f, 1.31f), new(0.26f, 0.36f), 10f),

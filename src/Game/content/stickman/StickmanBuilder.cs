@@ -33,15 +33,15 @@ internal static class StickmanBuilder
         for (int i = 0; i < parts.Length; i++) bodies[i] = BuildPart(root, parts[i], i);
         for (int i = 0; i < parts.Length; i++)
         {
-            var spec = parts[i];
-            if (spec.Neighbour < 0) continue;
+            var plan = parts[i];
+            if (plan.Neighbour < 0) continue;
             var hinge = bodies[i].SceneObject.AddComponent<HingeJoint>();
-            hinge.ConnectedBody = bodies[spec.Neighbour];
-            hinge.Anchor = spec.HingeAt - spec.Centre;
-            hinge.ConnectedAnchor = spec.HingeAt - parts[spec.Neighbour].Centre;
+            hinge.ConnectedBody = bodies[plan.Neighbour];
+            hinge.Anchor = plan.HingeAt - plan.Centre;
+            hinge.ConnectedAnchor = plan.HingeAt - parts[plan.Neighbour].Centre;
             hinge.UseLimits = true;
-            hinge.LowerAngle = spec.LowerAngle;
-            hinge.UpperAngle = spec.UpperAngle;
+            hinge.LowerAngle = plan.LowerAngle;
+            hinge.UpperAngle = plan.UpperAngle;
         }
 
         var chest = bodies[StickmanBody.Chest].SceneObject;
@@ -54,32 +54,32 @@ internal static class StickmanBuilder
         return root;
     }
 
-    static RigidBody BuildPart(SceneObject root, BodyPartSpec spec, int index)
+    static RigidBody BuildPart(SceneObject root, BodyPartPlan plan, int index)
     {
-        var part = new SceneObject(spec.Name, root);
-        part.Transform.LocalPosition = spec.Centre;
+        var part = new SceneObject(plan.Name, root);
+        part.Transform.LocalPosition = plan.Centre;
 
         var sprite = part.AddComponent<SpriteRenderer>();
-        sprite.Sprite = spec.IsRound ? StickmanArt.Head(spec.Radius) : StickmanArt.Limb(spec.Size);
+        sprite.Sprite = plan.IsRound ? StickmanArt.Head(plan.Radius) : StickmanArt.Limb(plan.Size);
         sprite.SortingOrder = StickmanArt.BodyOrder;
 
         var halo = part.AddComponent<ShapeRenderer>();
         halo.Fill = StickmanArt.HaloColor;
         halo.SortingOrder = StickmanArt.HaloOrder;
-        if (spec.IsRound) halo.SetCircle(spec.Radius + StickmanArt.HaloWidth);
+        if (plan.IsRound) halo.SetCircle(plan.Radius + StickmanArt.HaloWidth);
         else
         {
-            var size = spec.Size + new Vector2(StickmanArt.HaloWidth * 2f);
+            var size = plan.Size + new Vector2(StickmanArt.HaloWidth * 2f);
             halo.SetRoundedBox(size, MathF.Min(size.X, size.Y) / 2f);
         }
 
         var body = part.AddComponent<RigidBody>();
         body.IsKinematic = true;
-        body.Mass = spec.Mass;
+        body.Mass = plan.Mass;
         body.AngularDrag = 0.5f;
         Collider collider;
-        if (spec.IsRound) collider = CircleOf(part, spec.Radius);
-        else collider = BoxOf(part, spec.Size);
+        if (plan.IsRound) collider = CircleOf(part, plan.Radius);
+        else collider = BoxOf(part, plan.Size);
         collider.Friction = PartFriction;
 
         var hit = part.AddComponent<SoundSource>();
@@ -88,13 +88,13 @@ internal static class StickmanBuilder
 
         var ice = new SceneObject("Ice", part);
         var iceSprite = ice.AddComponent<SpriteRenderer>();
-        iceSprite.Sprite = spec.IsRound ? StickmanArt.HeadIce(spec.Radius) : StickmanArt.LimbIce(spec.Size);
+        iceSprite.Sprite = plan.IsRound ? StickmanArt.HeadIce(plan.Radius) : StickmanArt.LimbIce(plan.Size);
         iceSprite.SortingOrder = StickmanArt.IceOrder;
         ice.SetActive(false);
 
         var bone = new SceneObject("Bone", part);
         var boneSprite = bone.AddComponent<SpriteRenderer>();
-        boneSprite.Sprite = spec.IsRound ? StickmanArt.Skull(spec.Radius) : StickmanArt.LimbBone(spec.Size);
+        boneSprite.Sprite = plan.IsRound ? StickmanArt.Skull(plan.Radius) : StickmanArt.LimbBone(plan.Size);
         boneSprite.Color = new Color(1f, 1f, 1f, 0f);
         boneSprite.SortingOrder = StickmanArt.BoneOrder;
         return body;

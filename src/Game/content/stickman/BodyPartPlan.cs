@@ -7,7 +7,7 @@ namespace BoneDerby.Game.Content;
 /// otherwise a rounded box of <see cref="Size"/>), centre relative to the stickman's feet, mass, and the hinge
 /// to its neighbour (by child index) at a point in the same frame, with angle limits in degrees.
 /// </summary>
-internal sealed record BodyPartSpec(
+internal sealed record BodyPartPlan(
     string Name,
     Vector2 Centre,
     Vector2 Size,

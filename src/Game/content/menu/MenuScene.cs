@@ -1,0 +1,42 @@
+using BoneDerby.Engine;
+using BoneDerby.Engine.Ui;
+
+namespace BoneDerby.Game.Content;
+
+using BoneDerby.Game.Menus;
+using BoneDerby.Game.Progress;
+
+/// <summary>
+/// Scene 0, the main menu: the drifting landscape, the menu and the settings on the main camera, and the panels
+/// on one canvas in drawing order, dialogs above the panels and the coins above all. The reward panel made here
+/// survives into the levels.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "Menu";
+
+    /// <summary>Between matching the window's width and its height, so the layout stays whole at any window shape.</summary>
+    public const float CanvasMatch = 0.5f;
+
+    public static void Build()
+    {
+        var camera = MenuBackdrop.Build();
+        var menu = camera.AddComponent<Menu>();
+        var settings = camera.AddComponent<Settings>();
+        menu.Motors = MenuSounds.EngineClips;
+        menu.boneColor = BoneColorAsset.Shared;
+
+        var canvas = UiBuilder.Canvas("Canvas", 0, CanvasMatch).SceneObject;
+        MainPanel.Build(canvas, menu, settings);
+        LevelList.Build(canvas, menu);
+        SettingsPanel.Build(canvas, menu, settings);
+        TntShop.Build(canvas, menu);
+        ColorShop.Build(canvas, menu);
+        BuyDialogs.BuildLevelDialog(canvas, menu);
+        BuyDialogs.BuildColorDialog(canvas, menu);
+        CoinDisplay.Build(canvas, menu);
+
+        RewardPanelBuilder.Build();
+        DebugLogPanel.Create();
+    }
+}

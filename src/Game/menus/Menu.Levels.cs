@@ -1,0 +1,128 @@
+using System.Globalization;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Ui;
+
+namespace BoneDerby.Game.Menus;
+
+using BoneDerby.Game.Progress;
+
+/// <summary>The level list: locks and tints, loading a level and buying one.</summary>
+public partial class Menu
+{
+    /// <summary>The physics step a level is loaded with.</summary>
+    public const float LevelPhysicsStep = 0.025f;
+
+    /// <summary>The child of a level button that says the level is coming.</summary>
+    public const string SoonCaptionName = "txt_Soon";
+
+    public static readonly Color LockedBadge = new(1f, 1f, 1f, 0.8f);
+    public static readonly Color AffordableBadge = new(0.936f, 0.716f, 0f, 0.8f);
+    public static readonly Color DimmedPicture = new(1f, 1f, 1f, 0.4f);
+    public static readonly Color FullPicture = new(1f, 1f, 1f, 1f);
+
+    /// <summary>Locks, tints and availability of the level buttons from the unlocks, prices and coins.</summary>
+    void CheckLevels()
+    {
+        for (int k = 1; k < btnLevels.Length && k < Levels.countLevels; k++)
+        {
+            var button = btnLevels[k];
+            if (button == null || button.SceneObject.ChildCount < 2) continue;
+            var picture = button.SceneObject.GetChild(0);
+            var badge = button.SceneObject.GetChild(1);
+            if (!BuiltLevels.IsBuilt(k))
+            {
+                // A level whose scene is not built yet stays shut, bought or not.
+                badge.SetActive(!Levels.isOpen[k]);
+                Tint(badge, LockedBadge);
+                Tint(picture, DimmedPicture);
+                button.Interactable = false;
+                continue;
+            }
+            if (Levels.isOpen[k])
+            {
+                button.Interactable = true;
+                badge.SetActive(false);
+                continue;
+            }
+            badge.SetActive(true);
+            bool affordable = Levels.prices[k] <= Game.currentCoins;
+            Tint(badge, affordable ? AffordableBadge : LockedBadge);
+            Tint(picture, affordable ? FullPicture : DimmedPicture);
+            button.Interactable = affordable;
+        }
+        SetSoonCaptions();
+    }
+
+    public void LoadLevel(int lvl)
+    {
+        Levels.ForceDefaultUnlocks();
+        Time.Scale = 1f;
+        // Only levels that exist: a scene number past the list, or a level still to come, loads nothing.
+        if (lvl < 1 || lvl >= Levels.countLevels || lvl >= Scenes.Count || !BuiltLevels.IsBuilt(lvl)) return;
+        if (Levels.isOpen[lvl])
+        {
+            Scenes.LoadInBackground(lvl);
+            Time.PhysicsStep = LevelPhysicsStep;
+            return;
+        }
+        if (Game.currentCoins >= Levels.prices[lvl])
+        {
+            OpenBuyDialog();
+            selectedLevel = lvl;
+            FillBuyDialog(lvl);
+        }
+    }
+
+    /// <summary>Buys the level in the dialog; it is not loaded: the player presses its button again to play.</summary>
+    public void BuyLevel()
+    {
+        int lvl = selectedLevel;
+        // Coins may have changed since the dialog opened; a purchase never leaves them below zero.
+        if (lvl >= 1 && lvl < Levels.countLevels && Game.currentCoins >= Levels.prices[lvl])
+        {
+            Levels.isOpen[lvl] = true;
+            Game.currentCoins -= Levels.prices[lvl];
+            if (lvl < btnLevels.Length && btnLevels[lvl] is { } button && button.SceneObject.ChildCount > 1)
+                button.SceneObject.GetChild(1).SetActive(false);
+            Levels.SaveData();
+            Game.SaveCoins();
+        }
+        CloseBuyDialog();
+        UpdateCoins();
+        CheckLevels();
+    }
+
+    /// <summary>The dialog names the level and its price in the current language.</summary>
+    void FillBuyDialog(int lvl)
+    {
+        var lng = Settings.lng;
+        if (lvl <= LevelNameLabels.LastLevel) SetLabel("txt_BuyLevelName", LevelNameLabels.NameOf(lvl, lng));
+        SetLabel("txt_BuyLevelPrice", FormatPrice(Levels.prices[lvl]));
+        SetLabel("txt_SureLevel", lng.txt_SureEditor);
+        SetLabel("txt_YesLevel", lng.txt_YesEditor);
+        SetLabel("txt_CancelLevel", lng.txt_cancelEditor);
+    }
+
+    void SetSoonCaptions()
+    {
+        string soon = MenuCaptions.Soon(Settings.language);
+        for (int k = 1; k < btnLevels.Length && k < Levels.countLevels; k++)
+        {
+            var caption = btnLevels[k]?.SceneObject.FindChild(SoonCaptionName);
+            if (caption == null) continue;
+            bool coming = !BuiltLevels.IsBuilt(k);
+            caption.SetActive(coming);
+            if (caption.GetComponent<TextLabel>() is { } label) label.Text = soon;
+        }
+    }
+
+    static void Tint(SceneObject obj, Color color)
+    {
+        var image = obj.GetComponent<Image>();
+        if (image != null) image.Color = color;
+    }
+
+    /// <summary>Digits in groups of three, joined by no-break spaces so a price never wraps: 1 000 000.</summary>
+    public static string FormatPrice(int coins) =>
+        coins.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', '\u00A0');
+}
