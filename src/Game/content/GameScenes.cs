@@ -16,7 +16,7 @@ public static class GameScenes
     {
         RegisterTemplates();
         var scenes = new SceneList();
-        scenes.Add("Menu", Prepared(MenuEntry.Build));
+        scenes.Add("Menu", Prepared(MenuScene.Build));
         for (int n = 1; n <= LevelCatalog.LevelCount; n++)
         {
             var level = LevelCatalog.Get(n);

@@ -57,10 +57,11 @@ public partial class Menu
     {
         Levels.ForceDefaultUnlocks();
         Time.Scale = 1f;
-        // Only levels that exist: a scene number past the list, or a level still to come, loads nothing.
-        if (lvl < 1 || lvl >= Levels.countLevels || lvl >= Scenes.Count || !BuiltLevels.IsBuilt(lvl)) return;
+        // A level still to come, or a number that is no level, does nothing.
+        if (lvl < 1 || lvl >= Levels.countLevels || !BuiltLevels.IsBuilt(lvl)) return;
         if (Levels.isOpen[lvl])
         {
+            if (lvl >= Scenes.Count) return;
             Scenes.LoadInBackground(lvl);
             Time.PhysicsStep = LevelPhysicsStep;
             return;
@@ -122,7 +123,7 @@ public partial class Menu
         if (image != null) image.Color = color;
     }
 
-    /// <summary>Digits in groups of three, joined by no-break spaces so a price never wraps: 1 000 000.</summary>
+    /// <summary>Digits in groups of three: 1 000 000.</summary>
     public static string FormatPrice(int coins) =>
-        coins.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', '\u00A0');
+        coins.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', ' ');
 }

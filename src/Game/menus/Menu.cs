@@ -56,10 +56,10 @@ public partial class Menu : Behaviour
     public static string mode = ModeMenu;
 
     /// <summary>The level waiting in the buy dialog; 0 means none.</summary>
-    [NotCopied] public int selectedLevel;
+    public int selectedLevel;
 
     /// <summary>The colour waiting in the colour buy dialog.</summary>
-    [NotCopied] public ItemColorBone? currentItemBoneColor;
+    public ItemColorBone? currentItemBoneColor;
 
     protected override void Awake()
     {

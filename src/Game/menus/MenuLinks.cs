@@ -52,13 +52,16 @@ public static class MenuLinks
             promotedGames[i] = Link(DefaultTitle(i), i < storeUrls.Length ? storeUrls[i] : null);
     }
 
-    /// <summary>Reads the file and the environment again.</summary>
-    public static void Load()
+    /// <summary>Reads the file in the data folder and the environment again.</summary>
+    public static void Load() => Load(DataFolder.Path);
+
+    /// <summary>Reads <see cref="FileName"/> in <paramref name="folder"/>, then the environment.</summary>
+    public static void Load(string folder)
     {
         loaded = true;
         privacyPolicy = null;
         Array.Clear(promotedGames);
-        ReadFile(Path.Combine(DataFolder.Path, FileName));
+        ReadFile(Path.Combine(folder, FileName));
         ReadEnvironment();
     }
 

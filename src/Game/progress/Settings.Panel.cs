@@ -24,7 +24,7 @@ public sealed partial class Settings
     public TextLabel? moreGames;
 
     /// <summary>The menu on the main camera, found before the first frame.</summary>
-    [NotCopied] public Menu? menu;
+    public Menu? menu;
 
     /// <summary>The language button's picture by language number.</summary>
     public Sprite?[] btnLanguage = [];

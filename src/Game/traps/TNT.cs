@@ -19,9 +19,15 @@ public class TNT : Behaviour
     {
         int n = StoredCount() + delta;
         Game.SaveCountTNT(n.ToString(CultureInfo.InvariantCulture));
+        ShowCount();
+    }
+
+    /// <summary>Writes the count on the TNT button's label (child 1 of "btn_TNT"), when the count is known.</summary>
+    public static void ShowCount()
+    {
         var button = SceneObject.Find("btn_TNT");
         var label = button != null && button.ChildCount > 1 ? button.GetChild(1).GetComponent<TextLabel>() : null;
-        if (label != null) label.Text = StoredCount().ToString(CultureInfo.InvariantCulture);
+        if (label != null && Game.TryGetCountTNT(out int count)) label.Text = count.ToString(CultureInfo.InvariantCulture);
     }
 
     static int StoredCount() => int.Parse(Game.firstTNT + Game.secondTNT, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);

@@ -7,6 +7,7 @@ namespace BoneDerby.Game.Vehicle;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
+using BoneDerby.Game.Traps;
 
 /// <summary>The in-level interface: ways out of the level with the full-screen ad cadence, and the menu button's badge.</summary>
 public class HUD : Behaviour
@@ -34,9 +35,38 @@ public class HUD : Behaviour
     const float PlacedCooldown = 3f;
     const int PlacedPricePerLevel = 80;
 
+    /// <summary>The bone-colour record this level publishes for its stickmen.</summary>
+    public BoneColor? boneColor;
+
+    protected override void Awake()
+    {
+        // The level adds to the stored coins and records, so they must be read before anything is earned.
+        try
+        {
+            if (!Levels.LoadData()) DebugLog.Add("level data could not be read completely");
+            Game.LoadCoins();
+            sBoneColor = boneColor;
+        }
+        catch (Exception e)
+        {
+            DebugLog.Add(e.Message);
+        }
+    }
+
     protected override void Start()
     {
         tntSelected = false;
+        try
+        {
+            Game.LoadGears();
+            Levels.LoadEditor();
+            Game.LoadCountTNT();
+            TNT.ShowCount();
+        }
+        catch (Exception e)
+        {
+            DebugLog.Add(e.Message);
+        }
         numberLevel = Game.GetNumberCurrentLevel();
     }
 

@@ -25,10 +25,10 @@ public static class LevelHud
         var lng = Settings.lng;
         var canvas = UiBuilder.Canvas("UI");
         var ui = canvas.SceneObject;
-        var hud = ui.AddComponent<HUD>();
         var bones = BoneColorAsset.Shared;
         bones.LoadColor();
-        HUD.sBoneColor = bones;
+        var hud = ui.AddComponent<HUD>();
+        hud.boneColor = bones;
 
         var panel = UiBuilder.Empty(ui, "HUD", Placement.Stretch()).SceneObject;
         hud.p_HUD = panel;
@@ -70,7 +70,7 @@ public static class LevelHud
         var button = UiBuilder.Button(panel, "btn_TNT", "", Placement.At(Align.TopLeft, 570, -40, 170, 110), color: new Color(0.75f, 0.2f, 0.15f));
         var obj = button.SceneObject;
         UiBuilder.Label(obj, "Icon", "TNT", 40, Placement.Stretch(10, 10, 60, 10), Color.White, bold: true);
-        var count = UiBuilder.Label(obj, "txt_Count", Game.firstTNT + Game.secondTNT, 34, Placement.At(Align.BottomRight, -8, 6, 70, 50), new Color(1, 0.95f, 0.6f), Align.MiddleRight, bold: true);
+        var count = UiBuilder.Label(obj, "txt_Count", "", 34, Placement.At(Align.BottomRight, -8, 6, 70, 50), new Color(1, 0.95f, 0.6f), Align.MiddleRight, bold: true);
         // The count label must be child 1 of "btn_TNT".
         count.SceneObject.SetSiblingIndex(1);
     }

@@ -30,5 +30,6 @@ public static class Straight
         s.Crowd(600f, 4, 0.8f);
 
         LevelHud.Build(car);
+        DebugLogPanel.Create();
     }
 }

@@ -51,6 +51,7 @@ public static class LevelList
         var price = UiBuilder.Label(badge.SceneObject, "txt_Price", Menu.FormatPrice(PriceTables.LevelPrices[sceneNumber - PriceTables.FirstPricedLevel]),
             MenuStyle.SmallSize + 4, Placement.Stretch(72, 6, 18, 6), MenuStyle.Ink, bold: true);
         price.MinFontSize = 14f;
+        price.WordWrap = false;
 
         var name = MenuUi.Heading(card, LevelNameLabels.LabelOf(sceneNumber), LevelNameLabels.NameOf(sceneNumber, MenuTexts.Current), MenuStyle.LabelSize,
             MenuUi.Span(Vector2.Zero, new Vector2(1f, 0.36f), CellInset + 22, 0, CellInset + 22, CellInset + 14));

@@ -33,16 +33,16 @@ public static class MenuBackdrop
         skyObject.AddComponent<SkyFit>();
 
         var sunObject = new SceneObject("Sun");
-        sunObject.Transform.LocalPosition = new Vector2(7.5f, 3.6f);
+        sunObject.Transform.LocalPosition = new Vector2(-8.6f, 4.3f);
         var sunRenderer = sunObject.AddComponent<SpriteRenderer>();
         sunRenderer.Sprite = sun ??= DrawSun();
         sunRenderer.SortingOrder = -95;
 
         cloud ??= DrawCloud();
-        AddCloud(new Vector2(-9f, 4.4f), 1.1f, 0.35f);
+        AddCloud(new Vector2(-13f, 4.9f), 1.1f, 0.35f);
         AddCloud(new Vector2(-1f, 5.1f), 0.8f, 0.22f);
-        AddCloud(new Vector2(8f, 4.0f), 0.95f, 0.3f);
-        AddCloud(new Vector2(15f, 5.4f), 0.7f, 0.18f);
+        AddCloud(new Vector2(9f, 3.1f), 0.95f, 0.3f);
+        AddCloud(new Vector2(16f, 5.4f), 0.7f, 0.18f);
 
         AddHills("Far Hills", -1.2f, 1.1f, 1, Color.FromHex("#8CC7B4"), -80, 0.25f, 0f);
         AddHills("Mid Hills", -3.1f, 0.9f, 2, Color.FromHex("#5FAE6A"), -70, 0.45f, 0.03f);

@@ -9,19 +9,24 @@ public static class MenuIcons
     const int Size = 128;
     static readonly Vector2 Centre = new(Size / 2f);
 
-    static Sprite? play, gear, close, back, lockIcon, coin, tnt, bone, badge, flagRussian, flagEnglish;
+    static Sprite? play, gear, gearLight, close, back, lockIcon, coin, tnt, bone, badge, flagRussian, flagEnglish;
 
     public static Sprite Play => play ??= Draw("play", c =>
         c.Shape(p => Sdf.Triangle(p, new(38, 22), new(38, 106), new(108, 64)) - 6f, Dark(), 24, 16, 114, 112));
 
-    public static Sprite Gear => gear ??= Draw("gear", c => c.Shape(p =>
+    public static Sprite Gear => gear ??= Draw("gear", c => c.Shape(GearShape, Dark(), 8, 8, 120, 120));
+
+    /// <summary>White with a dark outline, for an image colour to tint (gears won, the settings heading).</summary>
+    public static Sprite GearLight => gearLight ??= Draw("gear light", c => c.Shape(GearShape, new SpriteStyle(Color.White, MenuStyle.Ink, 6f, 0.3f), 8, 8, 120, 120));
+
+    static float GearShape(Vector2 p)
     {
         var q = p - Centre;
         float angle = MathF.Atan2(q.Y, q.X);
         float teeth = Math.Clamp(MathF.Cos(angle * 8f) * 2.2f, -1f, 1f);
-        float body = q.Length() - (42f + 9f * teeth);
+        float body = q.Length() - (44f + 9f * teeth);
         return Sdf.Subtract(body, Sdf.Circle(p, Centre, 17f));
-    }, Dark(), 8, 8, 120, 120));
+    }
 
     public static Sprite Close => close ??= Draw("close", c => c.Shape(p => Sdf.Union(
         Sdf.Segment(p, new(34, 34), new(94, 94), 12f),

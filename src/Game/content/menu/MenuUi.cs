@@ -39,7 +39,7 @@ public static class MenuUi
     public static (SceneObject Layer, SceneObject Box) Modal(SceneObject parent, string name, float width, float height)
     {
         var layer = UiBuilder.Panel(parent, name, Placement.Stretch(), MenuStyle.Shade, 0f).SceneObject;
-        var box = UiBuilder.Panel(layer, "Box", Placement.Center(width, height), MenuStyle.Panel);
+        var box = UiBuilder.Panel(layer, "Box", Placement.Center(width, height), MenuStyle.PanelSolid);
         box.OutlineWidth = MenuStyle.Outline;
         box.OutlineColor = MenuStyle.Ink;
         return (layer, box.SceneObject);
@@ -52,6 +52,8 @@ public static class MenuUi
         float height = place.SizeDelta.Y;
         UiBuilder.Image(group, "Coin", Placement.At(Align.MiddleLeft, 0, 0, height, height), MenuIcons.Coin).RaycastTarget = false;
         var label = UiBuilder.Label(group, labelName, text, size, Placement.Stretch(height + 12f, 0, 0, 0), color ?? MenuStyle.Gold, Align.MiddleLeft, bold: true);
+        // An amount shrinks to fit rather than break between its digit groups.
+        label.WordWrap = false;
         Shadow(label);
         return label;
     }

@@ -22,7 +22,7 @@ public static class RewardPanelBuilder
         MenuUi.Heading(box, "txt_inf", MenuTexts.Current.txt_DescrReward, MenuStyle.LabelSize + 8, Placement.At(Align.TopCenter, 0, -40, 880, 150), MenuStyle.Yellow);
         UiBuilder.Image(box, "TNT", Placement.Center(140, 140, -330, 0), MenuIcons.Tnt).RaycastTarget = false;
         reward.txt_CountTnT = MenuUi.Heading(box, "txt_CountTnT", "+0", 96f, Placement.Center(220, 130, -140, 0), align: Align.MiddleLeft);
-        UiBuilder.Image(box, "Gear", Placement.Center(120, 120, 120, 0), MenuIcons.Gear, MenuStyle.Yellow).RaycastTarget = false;
+        UiBuilder.Image(box, "Gear", Placement.Center(120, 120, 120, 0), MenuIcons.GearLight, MenuStyle.Yellow).RaycastTarget = false;
         reward.txt_CountGear = MenuUi.Heading(box, "txt_CountGear", "+0", 96f, Placement.Center(220, 130, 300, 0), align: Align.MiddleLeft);
 
         reward.btnClose = UiBuilder.Button(box, "btn_Ok", "OK", Placement.At(Align.BottomCenter, 0, 44, 360, 130), reward.Close, MenuStyle.Green);

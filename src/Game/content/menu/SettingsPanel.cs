@@ -17,7 +17,7 @@ public static class SettingsPanel
     public const float DistanceMin = 4f;
     public const float DistanceMax = 14f;
 
-    const float Width = 1180f, Height = 840f;
+    const float Width = 1180f, Height = 740f;
     const float CaptionX = 70f, CaptionWidth = 520f, ControlX = 620f, RowHeight = 120f, FirstRow = -200f;
 
     public static void Build(SceneObject canvas, Menu menu, Settings settings)
@@ -30,7 +30,7 @@ public static class SettingsPanel
         menu.p_Settings = panel;
 
         MenuUi.IconButton(panel, "btn_Back", MenuIcons.Back, Placement.At(Align.TopLeft, 30, -30, 150, 110), menu.OpenMainMenu);
-        UiBuilder.Image(panel, "Gear", Placement.At(Align.TopCenter, 0, -30, 110, 110), MenuIcons.Gear, MenuStyle.Yellow).RaycastTarget = false;
+        UiBuilder.Image(panel, "Gear", Placement.At(Align.TopCenter, 0, -30, 110, 110), MenuIcons.GearLight, MenuStyle.Yellow).RaycastTarget = false;
 
         Caption(panel, "txt_Slowmo", texts.txt_SlowMo, 0);
         UiBuilder.Toggle(panel, Settings.SlowMoToggleName, "", Placement.At(Align.TopLeft, ControlX, Row(0) - 10, 100, 84), Settings.slowMo, settings.SetSlowMo);

@@ -19,4 +19,13 @@ internal sealed record BodyPartPlan(
     float Radius = 0f)
 {
     public bool IsRound => Radius > 0f;
+
+    /// <summary>The same part grown about the feet by <paramref name="factor"/>; mass and limits stay.</summary>
+    public BodyPartPlan ScaledBy(float factor) => this with
+    {
+        Centre = Centre * factor,
+        Size = Size * factor,
+        HingeAt = HingeAt * factor,
+        Radius = Radius * factor,
+    };
 }

@@ -15,31 +15,35 @@ internal static class ChristmasOutfit
     static readonly Color Outline = new(0.25f, 0.05f, 0.06f, 1f);
     const int Order = 12;
 
+    // The outfit grows with the body; its art was drawn for the unscaled stickman.
+    const float Grow = StickmanBody.Scale;
+    const float PixelsPerUnit = 256f / Grow;
+
     public static SceneObject BuildHat()
     {
         var hat = SceneObject.CreateTemplate(StickmanTemplates.ChristmasHat);
-        hat.Transform.LocalPosition = new Vector2(0f, 0.13f);
+        hat.Transform.LocalPosition = new Vector2(0f, 0.13f) * Grow;
 
         var brim = new SceneObject("Brim", hat);
         AddSprite(brim, SpriteFactory.Capsule(92, 26, new SpriteStyle(Fur, new Color(0.7f, 0.7f, 0.68f), 1.5f, 0.3f)), Order + 1);
 
         var cap = new SceneObject("Cap", hat);
-        cap.Transform.LocalPosition = new Vector2(0.02f, 0.12f);
+        cap.Transform.LocalPosition = new Vector2(0.02f, 0.12f) * Grow;
         AddSprite(cap, PaintCap(80, 80), Order);
         var body = cap.AddComponent<RigidBody>();
         body.Mass = 0.3f;
         var box = cap.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.22f, 0.2f);
+        box.Size = new Vector2(0.22f, 0.2f) * Grow;
         var hinge = cap.AddComponent<HingeJoint>();
         // The cap hangs from the top of the head; the set-up connects it to the head's body.
-        hinge.Anchor = new Vector2(0f, -0.1f);
-        hinge.ConnectedAnchor = new Vector2(0.02f, 0.15f);
+        hinge.Anchor = new Vector2(0f, -0.1f) * Grow;
+        hinge.ConnectedAnchor = new Vector2(0.02f, 0.15f) * Grow;
         hinge.UseLimits = true;
         hinge.LowerAngle = -30f;
         hinge.UpperAngle = 30f;
 
         var pompom = new SceneObject("Pompom", cap);
-        pompom.Transform.LocalPosition = new Vector2(0.13f, 0.08f);
+        pompom.Transform.LocalPosition = new Vector2(0.13f, 0.08f) * Grow;
         AddSprite(pompom, SpriteFactory.Circle(22, new SpriteStyle(Fur, new Color(0.7f, 0.7f, 0.68f), 1.5f, 0.3f)), Order + 1);
         return hat;
     }
@@ -47,16 +51,16 @@ internal static class ChristmasOutfit
     public static SceneObject BuildBoot()
     {
         var boot = SceneObject.CreateTemplate(StickmanTemplates.ChristmasBoot);
-        boot.Transform.LocalPosition = new Vector2(0.03f, -0.13f);
+        boot.Transform.LocalPosition = new Vector2(0.03f, -0.13f) * Grow;
         AddSprite(boot, SpriteFactory.RoundedRect(46, 24, 9f, new SpriteStyle(FestiveRed, Outline, 1.5f, 0.3f)), Order);
         var body = boot.AddComponent<RigidBody>();
         body.Mass = 0.5f;
         var box = boot.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.17f, 0.09f);
+        box.Size = new Vector2(0.17f, 0.09f) * Grow;
         boot.AddComponent<FixedJoint>();
 
         var cuff = new SceneObject("Cuff", boot);
-        cuff.Transform.LocalPosition = new Vector2(-0.02f, 0.05f);
+        cuff.Transform.LocalPosition = new Vector2(-0.02f, 0.05f) * Grow;
         AddSprite(cuff, SpriteFactory.Capsule(34, 12, new SpriteStyle(Fur, new Color(0.7f, 0.7f, 0.68f), 1f, 0.2f)), Order + 1);
         return boot;
     }
@@ -64,7 +68,7 @@ internal static class ChristmasOutfit
     static void AddSprite(SceneObject obj, Texture texture, int order)
     {
         var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite(texture, 256f, name: obj.Name);
+        sprite.Sprite = new Sprite(texture, PixelsPerUnit, name: obj.Name);
         sprite.SortingOrder = order;
     }
 

@@ -94,7 +94,7 @@ internal static class StickmanBuilder
 
         var bone = new SceneObject("Bone", part);
         var boneSprite = bone.AddComponent<SpriteRenderer>();
-        boneSprite.Sprite = plan.IsRound ? StickmanArt.Skull(plan.Radius) : StickmanArt.LimbBone(plan.Size);
+        boneSprite.Sprite = StickmanArt.Bone(index, plan);
         boneSprite.Color = new Color(1f, 1f, 1f, 0f);
         boneSprite.SortingOrder = StickmanArt.BoneOrder;
         return body;

@@ -22,9 +22,9 @@ public static class Vehicles
         WheelRadius: 0.46f,
         FrontWheel: new(1.12f, -0.42f),
         BackWheel: new(-1.1f, -0.42f),
-        BodyMass: 10f,
-        WheelMass: 1.2f,
-        MotorTorque: 32f,
+        BodyMass: 130f,
+        WheelMass: 12f,
+        MotorTorque: 380f,
         EngineVariant: 0);
 
     public static void Register() => Resources.Register("Car", () => Build(Starter, SceneObject.CreateTemplate(Starter.Name)));
@@ -58,7 +58,10 @@ public static class Vehicles
         var cabinSprite = cabin.AddComponent<SpriteRenderer>();
         cabinSprite.Sprite = Art.Box($"car-cabin-{spec.Name}", spec.CabinSize.X, spec.CabinSize.Y, Color.Lerp(spec.BodyColor, Color.Black, 0.25f), 0.35f);
         cabinSprite.SortingOrder = 19;
-        cabin.AddComponent<BoxCollider>().Size = spec.CabinSize;
+        // A light cabin keeps the centre of mass low, so a hit lifts the nose less.
+        var cabinCollider = cabin.AddComponent<BoxCollider>();
+        cabinCollider.Size = spec.CabinSize;
+        cabinCollider.Density = 0.15f;
         var window = new SceneObject("Window", cabin);
         window.Transform.LocalPosition = new(0.08f, 0.02f);
         var windowSprite = window.AddComponent<SpriteRenderer>();
