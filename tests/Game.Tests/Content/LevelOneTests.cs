@@ -34,14 +34,7 @@ public class LevelOneTests
         host.Hold(Key.Right);
         var complete = SceneObject.Find("UI")!.FindChild("LevelComplete")!;
 
-        var carObj = SceneObject.Find("Car")!;
-        Assert.True(host.RunUntil(() => { if (Time.FrameCount % 120 == 0) Console.WriteLine($"DEBUG t={Time.RealTime:F0} x={carObj.Transform.Position.X:F1} rot={Mathf.WrapAngle(carObj.Transform.Rotation):F0} scale={Time.Scale:F2}"); return complete.ActiveInHierarchy; }, maxRealSeconds: 150), "the run did not complete");
-
-        foreach (var rb in SceneObject.FindObjectsOfType<BoneDerby.Engine.Physics.RigidBody>())
-            if (Math.Abs(rb.Transform.Position.X - 60) < 6) Console.WriteLine($"DEBUG body {rb.SceneObject.Name} {rb.BodyType} sim={rb.IsSimulating} v={rb.Velocity} at {rb.Transform.Position}");
-        foreach (var j in SceneObject.FindObjectsOfType<BoneDerby.Engine.Physics.WheelJoint>()) Console.WriteLine($"DEBUG wheel motor {j.MotorSpeed} torque {j.MaxMotorTorque} speed {j.JointSpeed}");
-        Console.WriteLine($"DEBUG ground at 61: {Hills.HeightAt(Hills.Gentle(Straight.Length, 1), 61)}");
-        Console.WriteLine($"DEBUG car at {SceneObject.Find("Car")!.Transform.Position} after {Time.RealTime} s");
+        Assert.True(host.RunUntil(() => complete.ActiveInHierarchy, maxRealSeconds: 150), "the run did not complete");
         int experience = int.Parse(Label(complete, "txt_OutExperience"));
         int earned = int.Parse(Label(complete, "txt_OutCoins"));
         Assert.True(experience > 0, "no experience earned");

@@ -175,7 +175,7 @@ public sealed class LevelBuilder
     }
 
     /// <summary>A group of stickmen a step apart.</summary>
-    public void Crowd(float x, int count, float spacing = 0.9f)
+    public void Crowd(float x, int count, float spacing = 1.8f)
     {
         for (int i = 0; i < count; i++) Stickman(x + i * spacing);
     }

@@ -20,14 +20,14 @@ public static class Straight
         s.Stickman(60f);
         s.Crowd(95f, 3);
         s.Stickman(140f, StickmanTemplates.Xymus);
-        s.Crowd(190f, 4, 0.8f);
+        s.Crowd(190f, 3);
         s.Stickman(250f);
         s.Crowd(300f, 2);
         s.Stickman(360f, StickmanTemplates.Xymus);
-        s.Crowd(420f, 5, 0.7f);
+        s.Crowd(420f, 4);
         s.Stickman(480f);
         s.Crowd(540f, 3);
-        s.Crowd(600f, 4, 0.8f);
+        s.Crowd(600f, 3);
 
         LevelHud.Build(car);
         DebugLogPanel.Create();

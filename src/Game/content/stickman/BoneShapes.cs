@@ -23,7 +23,7 @@ internal static class BoneShapes
         return MathF.Min(d, (p - new Vector2(x, y)).Length() - knob);
     }
 
-    /// <summary>A rib cage: a spine down the middle and ribs that droop towards their tips and shorten lower down.</summary>
+    /// <summary>A rib cage: a spine down the middle and ribs that run out level, bend down and shorten lower down.</summary>
     public static float Ribs(Vector2 p, int w, int h)
     {
         float halfW = w / 2f, halfH = h / 2f;
@@ -35,9 +35,10 @@ internal static class BoneShapes
         {
             float y = -halfH + t + (i + 0.35f) * pitch;
             float reach = (halfW - t) * (1f - 0.18f * i / ribs);
-            float droop = pitch * 0.45f;
             var side = new Vector2(MathF.Abs(p.X), p.Y);
-            d = MathF.Min(d, Segment(side, new Vector2(0, y), new Vector2(reach, y + droop)) - t * 0.8f);
+            var bend = new Vector2(reach * 0.7f, y + pitch * 0.1f);
+            d = MathF.Min(d, Segment(side, new Vector2(0, y), bend) - t * 0.8f);
+            d = MathF.Min(d, Segment(side, bend, new Vector2(reach, y + pitch * 0.6f)) - t * 0.8f);
         }
         return d;
     }
@@ -64,7 +65,7 @@ internal static class BoneShapes
     {
         var side = new Vector2(MathF.Abs(p.X), p.Y);
         float wing = (side - new Vector2(w * 0.24f, -h * 0.06f)).Length() - MathF.Min(w * 0.25f, h * 0.46f);
-        float hole = (side - new Vector2(w * 0.27f, h * 0.05f)).Length() - MathF.Min(w * 0.08f, h * 0.16f);
+        float hole = (side - new Vector2(w * 0.25f, h * 0.12f)).Length() - MathF.Min(w * 0.06f, h * 0.12f);
         float sacrum = RoundedBox(p - new Vector2(0, -h * 0.05f), new Vector2(w * 0.1f, h * 0.4f), w * 0.05f);
         return MathF.Min(MathF.Max(wing, -hole), sacrum);
     }

@@ -48,7 +48,7 @@ internal static class StickmanArt
             StickmanBody.Chest => Painted("ribs", size * new Vector2(0.84f, 0.88f), BoneShapes.Ribs),
             StickmanBody.Belly => Painted("spine", size * new Vector2(0.8f, 0.9f), BoneShapes.Spine),
             StickmanBody.Pelvis => Painted("pelvis", size * new Vector2(0.86f, 0.9f), BoneShapes.Pelvis),
-            _ => Painted("bone", size * new Vector2(0.74f, 0.9f), BoneShapes.Limb),
+            _ => Painted("bone", size * new Vector2(0.64f, 0.9f), BoneShapes.Limb),
         };
     }
 

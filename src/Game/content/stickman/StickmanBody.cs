@@ -17,7 +17,7 @@ internal static class StickmanBody
     public const int RightShin = 6;
     public const int Belly = 11;
 
-    /// <summary>Grows every length of the plan (about 2.45 units tall); masses stay, so the car's push feels the same.</summary>
+    /// <summary>Grows every length of the plan (about 2.45 units tall); masses are scaled apart by <see cref="MassScale"/>.</summary>
     public const float Scale = 1.35f;
 
     static readonly BodyPartPlan[] Layout =
@@ -36,9 +36,14 @@ internal static class StickmanBody
         new("Belly", new(0f, 1.02f), new(0.24f, 0.2f), 6f, Chest, new(0f, 1.12f), -25f, 25f),
     ];
 
-    public static readonly BodyPartPlan[] Parts = Array.ConvertAll(Layout, p => p.ScaledBy(Scale));
+    /// <summary>Light next to the car (about 19 kg in all), so a hit throws the stickman instead of lifting the car's nose.</summary>
+    public const float MassScale = 0.35f;
+
+    public static readonly BodyPartPlan[] Parts = Array.ConvertAll(Layout, p => p.ScaledBy(Scale) with { Mass = p.Mass * MassScale });
 
     /// <summary>The trigger area on the chest, in the chest's frame: it covers the whole stickman with a margin.</summary>
-    public static readonly Vector2 TriggerSize = new Vector2(1.1f, 2.3f) * Scale;
+    // Wide enough that a fast vehicle enters it a few physics steps before it reaches a body part: parts
+    // still held kinematic would stop it like a wall.
+    public static readonly Vector2 TriggerSize = new Vector2(2.6f, 2.3f) * Scale;
     public static readonly Vector2 TriggerOffset = new Vector2(0f, -0.38f) * Scale;
 }

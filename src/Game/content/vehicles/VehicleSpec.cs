@@ -25,5 +25,5 @@ public sealed record VehicleSpec(
     public float LinearDrag { get; init; } = 0.35f;
 
     /// <summary>Keeps the body from spinning over in the air after a crest.</summary>
-    public float AngularDrag { get; init; } = 4f;
+    public float AngularDrag { get; init; } = 8f;
 }
