@@ -52,6 +52,7 @@ internal static class StickmanArt
         };
     }
 
+    /// <summary>The skull, a little smaller than the head so the flush rims it.</summary>
     public static Sprite Skull(float headRadius) => Cached("skull", new Vector2(headRadius * 1.6f), (w, _) =>
         SpriteFactory.Paint(w, w, BoneStyle, p => BoneShapes.Skull(p, w)));
 
