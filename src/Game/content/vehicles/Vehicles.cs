@@ -24,7 +24,7 @@ public static class Vehicles
         BackWheel: new(-1.1f, -0.42f),
         BodyMass: 130f,
         WheelMass: 12f,
-        MotorTorque: 380f,
+        MotorTorque: 300f,
         EngineVariant: 0);
 
     public static void Register() => Resources.Register("Car", () => Build(Starter, SceneObject.CreateTemplate(Starter.Name)));
