@@ -1,5 +1,7 @@
 using BoneDerby.Engine;
+using BoneDerby.Engine.Audio;
 using BoneDerby.Engine.Imaging;
+using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Host;
 
@@ -17,6 +19,8 @@ internal sealed class HostRun : IDisposable
         Runtime = new Runtime(scenes);
         // First, so the interface and everything added later draws over the world.
         WorldRenderer.Install(Runtime);
+        UiSystem.Install(Runtime);
+        AudioSystem.Install(Runtime);
         Runtime.LoadNow(startScene);
     }
 

@@ -79,6 +79,8 @@ internal sealed class WindowHost : IDisposable
         }
         Input.SetPointer(pointer, held);
         foreach (var (key, code) in keys) Input.SetKey(key, Raylib.IsKeyDown(code));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) Input.AddScroll(wheel);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32) Input.AddTypedText(char.ConvertFromUtf32(c));
 
