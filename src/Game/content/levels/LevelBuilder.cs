@@ -145,9 +145,9 @@ public sealed class LevelBuilder
     }
 
     /// <summary>The level's own vehicle "Car", standing on the track at x.</summary>
-    public CarScript Vehicle(VehicleSpec spec, float x)
+    public CarScript Vehicle(VehicleDesign design, float x)
     {
-        Car = Vehicles.Place(spec, new(x, GroundAt(x) + 1.4f));
+        Car = Vehicles.Place(design, new(x, GroundAt(x) + 1.4f));
         if (Camera != null)
         {
             Camera.Transform.Position = Car.Transform.Position;

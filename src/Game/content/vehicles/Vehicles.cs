@@ -13,7 +13,7 @@ namespace BoneDerby.Game.Content;
 public static class Vehicles
 {
     /// <summary>Vehicle 0, every level's own "Car".</summary>
-    public static readonly VehicleSpec Starter = new(
+    public static readonly VehicleDesign Starter = new(
         Name: "Car",
         BodySize: new(3.1f, 0.62f),
         BodyColor: new(0.86f, 0.2f, 0.16f),
@@ -30,46 +30,46 @@ public static class Vehicles
     public static void Register() => Resources.Register("Car", () => Build(Starter, SceneObject.CreateTemplate(Starter.Name)));
 
     /// <summary>Builds the vehicle into the running scene at a position.</summary>
-    public static CarScript Place(VehicleSpec spec, Vector2 at)
+    public static CarScript Place(VehicleDesign design, Vector2 at)
     {
-        var root = new SceneObject(spec.Name);
+        var root = new SceneObject(design.Name);
         root.Transform.Position = at;
-        Build(spec, root);
+        Build(design, root);
         return root.GetComponent<CarScript>()!;
     }
 
-    static SceneObject Build(VehicleSpec spec, SceneObject root)
+    static SceneObject Build(VehicleDesign design, SceneObject root)
     {
         root.Tag = "CAR";
         var body = root.AddComponent<RigidBody>();
-        body.Mass = spec.BodyMass;
-        body.LinearDrag = spec.LinearDrag;
-        body.AngularDrag = spec.AngularDrag;
-        var frontWheel = Wheel(root, "Wheel Front", spec, spec.FrontWheel);
-        var backWheel = Wheel(root, "Wheel Back", spec, spec.BackWheel);
+        body.Mass = design.BodyMass;
+        body.LinearDrag = design.LinearDrag;
+        body.AngularDrag = design.AngularDrag;
+        var frontWheel = Wheel(root, "Wheel Front", design, design.FrontWheel);
+        var backWheel = Wheel(root, "Wheel Back", design, design.BackWheel);
 
         var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = Art.Box($"car-body-{spec.Name}", spec.BodySize.X, spec.BodySize.Y, spec.BodyColor, 0.4f);
+        sprite.Sprite = Art.Box($"car-body-{design.Name}", design.BodySize.X, design.BodySize.Y, design.BodyColor, 0.4f);
         sprite.SortingOrder = 20;
-        root.AddComponent<BoxCollider>().Size = spec.BodySize;
+        root.AddComponent<BoxCollider>().Size = design.BodySize;
 
         var cabin = new SceneObject("Cabin", root) { Tag = "CAR" };
-        cabin.Transform.LocalPosition = spec.CabinOffset;
+        cabin.Transform.LocalPosition = design.CabinOffset;
         var cabinSprite = cabin.AddComponent<SpriteRenderer>();
-        cabinSprite.Sprite = Art.Box($"car-cabin-{spec.Name}", spec.CabinSize.X, spec.CabinSize.Y, Color.Lerp(spec.BodyColor, Color.Black, 0.25f), 0.35f);
+        cabinSprite.Sprite = Art.Box($"car-cabin-{design.Name}", design.CabinSize.X, design.CabinSize.Y, Color.Lerp(design.BodyColor, Color.Black, 0.25f), 0.35f);
         cabinSprite.SortingOrder = 19;
         // A light cabin keeps the centre of mass low, so a hit lifts the nose less.
         var cabinCollider = cabin.AddComponent<BoxCollider>();
-        cabinCollider.Size = spec.CabinSize;
+        cabinCollider.Size = design.CabinSize;
         cabinCollider.Density = 0.15f;
         var window = new SceneObject("Window", cabin);
         window.Transform.LocalPosition = new(0.08f, 0.02f);
         var windowSprite = window.AddComponent<SpriteRenderer>();
-        windowSprite.Sprite = Art.Box($"car-window-{spec.Name}", spec.CabinSize.X * 0.7f, spec.CabinSize.Y * 0.55f, new Color(0.62f, 0.85f, 0.95f), 0.3f, 3f);
+        windowSprite.Sprite = Art.Box($"car-window-{design.Name}", design.CabinSize.X * 0.7f, design.CabinSize.Y * 0.55f, new Color(0.62f, 0.85f, 0.95f), 0.3f, 3f);
         windowSprite.SortingOrder = 21;
 
-        var front = Joint(root, frontWheel, spec, spec.FrontWheel);
-        var back = Joint(root, backWheel, spec, spec.BackWheel);
+        var front = Joint(root, frontWheel, design, design.FrontWheel);
+        var back = Joint(root, backWheel, design, design.BackWheel);
         var car = root.AddComponent<CarScript>();
         car.wheelJoints = [front, back];
 
@@ -79,35 +79,35 @@ public static class Vehicles
         var audio = root.AddComponent<AudioContrCar>();
         audio.source = source;
         audio.wheel = back;
-        audio.s_motor = EngineClips.For(spec.EngineVariant);
+        audio.s_motor = EngineClips.For(design.EngineVariant);
         return root;
     }
 
-    static SceneObject Wheel(SceneObject root, string name, VehicleSpec spec, Vector2 at)
+    static SceneObject Wheel(SceneObject root, string name, VehicleDesign design, Vector2 at)
     {
         var wheel = new SceneObject(name, root) { Tag = "BOBER" };
         wheel.Transform.LocalPosition = at;
         var sprite = wheel.AddComponent<SpriteRenderer>();
-        sprite.Sprite = WheelSprite(spec.WheelRadius);
+        sprite.Sprite = WheelSprite(design.WheelRadius);
         sprite.SortingOrder = 22;
         var body = wheel.AddComponent<RigidBody>();
-        body.Mass = spec.WheelMass;
+        body.Mass = design.WheelMass;
         var collider = wheel.AddComponent<CircleCollider>();
-        collider.Radius = spec.WheelRadius;
+        collider.Radius = design.WheelRadius;
         collider.Friction = 1.2f;
         return wheel;
     }
 
-    static WheelJoint Joint(SceneObject root, SceneObject wheel, VehicleSpec spec, Vector2 at)
+    static WheelJoint Joint(SceneObject root, SceneObject wheel, VehicleDesign design, Vector2 at)
     {
         var joint = root.AddComponent<WheelJoint>();
         joint.ConnectedBody = wheel.GetComponent<RigidBody>();
         joint.Anchor = at;
-        joint.Frequency = spec.SuspensionFrequency;
-        joint.DampingRatio = spec.SuspensionDamping;
+        joint.Frequency = design.SuspensionFrequency;
+        joint.DampingRatio = design.SuspensionDamping;
         joint.UseMotor = true;
         joint.MotorSpeed = 0;
-        joint.MaxMotorTorque = spec.MotorTorque;
+        joint.MaxMotorTorque = design.MotorTorque;
         return joint;
     }
 

@@ -4,7 +4,7 @@ using BoneDerby.Engine;
 namespace BoneDerby.Game.Content;
 
 /// <summary>What makes one built-in vehicle: its shape, colour, wheels and drive.</summary>
-public sealed record VehicleSpec(
+public sealed record VehicleDesign(
     string Name,
     Vector2 BodySize,
     Color BodyColor,
