@@ -6,13 +6,13 @@ namespace BoneDerby.Engine;
 /// <summary>Fixes up the fields of a shallow component copy; field lists are looked up once per type.</summary>
 internal static class FieldCopier
 {
-    static readonly Dictionary<Type, FieldInfo[]> FieldsByType = [];
+    static readonly Dictionary<Type, (FieldInfo Field, bool NotCopied)[]> FieldsByType = [];
 
     public static void Remap(Component copy, Dictionary<object, object> map)
     {
-        foreach (var f in FieldsOf(copy.GetType()))
+        foreach (var (f, notCopied) in FieldsOf(copy.GetType()))
         {
-            if (f.IsDefined(typeof(NotCopiedAttribute), false))
+            if (notCopied)
             {
                 f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
                 continue;
@@ -53,13 +53,16 @@ internal static class FieldCopier
 
     static bool IsReferenceElement(Type t) => !t.IsValueType;
 
-    static FieldInfo[] FieldsOf(Type type)
+    static (FieldInfo Field, bool NotCopied)[] FieldsOf(Type type)
     {
         if (FieldsByType.TryGetValue(type, out var fields)) return fields;
-        var list = new List<FieldInfo>();
+        var list = new List<(FieldInfo, bool)>();
         for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly || f.FieldType.IsArray || IsList(f.FieldType) || IsObjectRef(f.FieldType) || f.IsDefined(typeof(NotCopiedAttribute), false)) list.Add(f);
+            {
+                bool notCopied = f.IsDefined(typeof(NotCopiedAttribute), false);
+                if (!f.IsInitOnly || f.FieldType.IsArray || IsList(f.FieldType) || IsObjectRef(f.FieldType) || notCopied) list.Add((f, notCopied));
+            }
         fields = [.. list];
         FieldsByType[type] = fields;
         return fields;
