@@ -39,7 +39,7 @@ public static class LevelHud
         var putBack = UiBuilder.Button(panel, "Btn Put Back", $"{Game.GetNumberCurrentLevel() * 80} {lng.txt_PlacedCar}", Placement.At(Align.TopCenter, 0, -40, 360, 110),
             hud.PlacedCar, new Color(0.95f, 0.7f, 0.2f));
         putBack.SceneObject.SetActive(false);                                        // child 3
-        var switchBackground = UiBuilder.Button(panel, "btn_Switch Background", "Sky", Placement.At(Align.TopLeft, 420, -40, 130, 110));
+        var switchBackground = MenuUi.IconButton(panel, "btn_Switch Background", MenuIcons.Sun, Placement.At(Align.TopLeft, 420, -40, 130, 110), () => { }, inset: 12f);
         switchBackground.SceneObject.AddComponent<BackgroundSwitch>();
 
         var brake = Pedal(panel, "Btn Brake", lng.txt_Break, Align.BottomLeft, 60, BrakeColor, [Key.Left, Key.Down]);
@@ -86,7 +86,7 @@ public static class LevelHud
 
     static void BloodButton(SceneObject panel)
     {
-        var button = UiBuilder.Button(panel, "Btn Enable Blood", "Blood", Placement.At(Align.BottomLeft, 400, 60, 220, 110));
+        var button = MenuUi.IconButton(panel, "Btn Enable Blood", MenuIcons.Drop, Placement.At(Align.BottomLeft, 400, 60, 150, 130), () => { }, inset: 14f);
         var activator = button.SceneObject.AddComponent<BloodActivator>();
         button.OnClick.AddListener(activator.OnClick);
     }

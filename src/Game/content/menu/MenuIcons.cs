@@ -9,7 +9,26 @@ public static class MenuIcons
     const int Size = 128;
     static readonly Vector2 Centre = new(Size / 2f);
 
-    static Sprite? play, gear, gearLight, close, back, lockIcon, coin, tnt, bone, badge, flagRussian, flagEnglish;
+    static Sprite? play, gear, gearLight, close, back, lockIcon, coin, tnt, bone, badge, flagRussian, flagEnglish, drop, sun;
+
+    /// <summary>A blood drop (the level's blood switch).</summary>
+    public static Sprite Drop => drop ??= Draw("drop", c => c.Shape(p => Sdf.Union(
+        Sdf.Circle(p, new(64, 80), 30f),
+        Sdf.Triangle(p, new(64, 14), new(36, 70), new(92, 70))), MenuStyle.Shape(new Color(0.78f, 0.06f, 0.08f), 6f, 0.45f), 26, 8, 102, 118));
+
+    /// <summary>A sun with rays (the level's sky switch).</summary>
+    public static Sprite Sun => sun ??= Draw("sun", c =>
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var from = Centre + dir * 40f;
+            var to = Centre + dir * 56f;
+            c.Shape(p => Sdf.Segment(p, from, to, 6f), MenuStyle.Shape(MenuStyle.Orange, 4f, 0f), 0, 0, Size, Size);
+        }
+        c.Shape(p => Sdf.Circle(p, Centre, 30f), MenuStyle.Shape(MenuStyle.Gold, 6f, 0.45f), 24, 24, 104, 104);
+    });
 
     public static Sprite Play => play ??= Draw("play", c =>
         c.Shape(p => Sdf.Triangle(p, new(38, 22), new(38, 106), new(108, 64)) - 6f, Dark(), 24, 16, 114, 112));
