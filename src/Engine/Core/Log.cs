@@ -25,5 +25,3 @@ public static class Log
         Console.Error.WriteLine($"[{level}] {message}");
     }
 }
-
-public enum LogLevel { Info, Warning, Error }

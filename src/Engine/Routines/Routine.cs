@@ -82,10 +82,3 @@ public sealed class Routine
         if (due) Advance();
     }
 }
-
-internal enum ResumePoint
-{
-    AfterPhysicsStep,
-    AfterFrameStep,
-    EndOfFrame,
-}

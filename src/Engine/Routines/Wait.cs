@@ -42,15 +42,3 @@ public readonly struct Wait
     /// <summary>Resume once another routine has ended.</summary>
     public static Wait For(Routine routine) => new(WaitKind.Routine, other: routine);
 }
-
-internal enum WaitKind
-{
-    Frame,
-    PhysicsStep,
-    EndOfFrame,
-    Seconds,
-    RealSeconds,
-    Condition,
-    Task,
-    Routine,
-}

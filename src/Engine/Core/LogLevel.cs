@@ -1,0 +1,3 @@
+namespace BoneDerby.Engine;
+
+public enum LogLevel { Info, Warning, Error }

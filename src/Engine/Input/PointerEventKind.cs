@@ -1,0 +1,3 @@
+namespace BoneDerby.Engine;
+
+public enum PointerEventKind { Down, Drag, Up, Enter, Exit, Click }

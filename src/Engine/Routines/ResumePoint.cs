@@ -1,0 +1,8 @@
+namespace BoneDerby.Engine;
+
+internal enum ResumePoint
+{
+    AfterPhysicsStep,
+    AfterFrameStep,
+    EndOfFrame,
+}

@@ -1,0 +1,13 @@
+namespace BoneDerby.Engine;
+
+internal enum WaitKind
+{
+    Frame,
+    PhysicsStep,
+    EndOfFrame,
+    Seconds,
+    RealSeconds,
+    Condition,
+    Task,
+    Routine,
+}
