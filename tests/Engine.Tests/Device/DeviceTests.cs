@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using BoneDerby.Engine;
 
-namespace BoneDerby.Engine.Tests.Rendering;
+namespace BoneDerby.Engine.Tests.Device;
 
 public class DeviceTests : IDisposable
 {

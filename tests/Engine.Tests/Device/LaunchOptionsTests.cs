@@ -1,6 +1,6 @@
 using BoneDerby.Engine;
 
-namespace BoneDerby.Engine.Tests.Rendering;
+namespace BoneDerby.Engine.Tests.Device;
 
 public class LaunchOptionsTests
 {
