@@ -1,6 +1,6 @@
 using BoneDerby.Engine;
 
-namespace BoneDerby.Engine.Tests.Device;
+namespace BoneDerby.Engine.Tests.DeviceServices;
 
 public class LaunchOptionsTests
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using BoneDerby.Engine;
 
-namespace BoneDerby.Engine.Tests.Device;
+namespace BoneDerby.Engine.Tests.DeviceServices;
 
 public class DeviceTests : IDisposable
 {
