@@ -24,6 +24,7 @@ public class GameLoopTests
     public void Menu_to_level_one_and_back_shows_the_level_list_with_the_coins_earned()
     {
         using var sandbox = new ProgressSandbox();
+        using var repeatable = new RepeatableRun();
         Menu.mode = Menu.ModeMenu;
         BoneColorAsset.Forget();
         Blood.bloods = [];

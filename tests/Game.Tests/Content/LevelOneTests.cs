@@ -28,6 +28,7 @@ public class LevelOneTests
     public void Holding_gas_through_level_one_earns_experience_and_adds_coins_to_the_stored_ones()
     {
         using var sandbox = new ProgressSandbox();
+        using var repeatable = new RepeatableRun();
         sandbox.Store.SetInt("coins", 500);
         sandbox.Store.Save();
         using var host = StartLevel(1);
@@ -50,6 +51,7 @@ public class LevelOneTests
     public void Starting_a_level_directly_shows_the_stored_language()
     {
         using var sandbox = new ProgressSandbox();
+        using var repeatable = new RepeatableRun();
         sandbox.Store.SetInt("stLang", Settings.Russian);
         sandbox.Store.Save();
         using var host = StartLevel(1);
