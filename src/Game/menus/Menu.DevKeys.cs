@@ -13,6 +13,7 @@ public partial class Menu
 {
     protected override void FrameStep()
     {
+        HandleEscape();
         if (!DevMode.Enabled) return;
         if (Input.GetKeyDown(Key.P)) ClearCoinsAndUnlocks();
         if (Input.GetKeyDown(Key.D)) ClearStore();
