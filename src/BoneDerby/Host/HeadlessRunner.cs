@@ -19,6 +19,7 @@ internal static class HeadlessRunner
         {
             double start = clock.Elapsed.TotalMilliseconds;
             if (run.IsLastFrame) run.CaptureThisFrame();
+            run.ApplyScriptedInput();
             run.Runtime.Frame(FrameTime);
             double spent = clock.Elapsed.TotalMilliseconds - start;
             run.Stats.Add(spent, spent);

@@ -28,6 +28,12 @@ internal sealed class HostRun : IDisposable
     public LaunchOptions Options { get; }
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Input the command line scripts, applied after the real input of each frame.</summary>
+    public void ApplyScriptedInput()
+    {
+        if (Options.HoldGas) Input.SetKey(Key.Right, true);
+    }
+
     /// <summary>Whether the frame about to run is the last one <c>--frames</c> allows.</summary>
     public bool IsLastFrame => Options.Frames > 0 && Time.FrameCount + 1 >= Options.Frames;
 

@@ -52,6 +52,7 @@ internal sealed class WindowHost : IDisposable
             double start = clock.Elapsed.TotalMilliseconds;
             bool closing = Raylib.WindowShouldClose() || run.ShouldStop;
             ReadInput();
+            run.ApplyScriptedInput();
             UpdateScreenSize();
 
             Raylib.BeginDrawing();

@@ -17,6 +17,7 @@ public sealed class LaunchOptions
           --dev               developer mode
           --log-file FILE     write the engine log, including info lines, to FILE
           --stats             print frame-time statistics (median, 95th percentile) at exit
+          --hold-gas          demo: hold the gas pedal from the first frame
           --help              show this text
         """;
 
@@ -35,6 +36,9 @@ public sealed class LaunchOptions
     public string? LogFile { get; private set; }
     public bool Stats { get; private set; }
 
+    /// <summary>Demo and smoke runs: the gas key is held from the first frame.</summary>
+    public bool HoldGas { get; private set; }
+
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what is wrong in one line.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -51,7 +55,7 @@ public sealed class LaunchOptions
                 arg = arg[..eq];
             }
 
-            if (inline != null && arg is "--help" or "--headless" or "--fullscreen" or "--dev" or "--stats")
+            if (inline != null && arg is "--help" or "--headless" or "--fullscreen" or "--dev" or "--stats" or "--hold-gas")
             {
                 error = $"{arg} takes no value.";
                 return false;
@@ -80,6 +84,9 @@ public sealed class LaunchOptions
                     break;
                 case "--stats":
                     options.Stats = true;
+                    break;
+                case "--hold-gas":
+                    options.HoldGas = true;
                     break;
                 case "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--size" or "--log-file":
                 {

@@ -3,7 +3,7 @@ namespace BoneDerby.Game.Content;
 /// <summary>Level 1: a long, gently hilly meadow with stickmen along the way.</summary>
 public static class Straight
 {
-    public const float Length = 640f;
+    public const float Length = 230f;
 
     public static void Build()
     {
@@ -18,16 +18,8 @@ public static class Straight
         s.BloodPool();
 
         s.Stickman(60f);
-        s.Crowd(95f, 3);
-        s.Stickman(140f, StickmanTemplates.Xymus);
-        s.Crowd(190f, 3);
-        s.Stickman(250f);
-        s.Crowd(300f, 2);
-        s.Stickman(360f, StickmanTemplates.Xymus);
-        s.Crowd(420f, 4);
-        s.Stickman(480f);
-        s.Crowd(540f, 3);
-        s.Crowd(600f, 3);
+        s.Crowd(120f, 2);
+        s.Stickman(180f, StickmanTemplates.Xymus);
 
         LevelHud.Build(car);
         DebugLogPanel.Create();
