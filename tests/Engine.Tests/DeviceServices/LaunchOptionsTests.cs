@@ -9,9 +9,10 @@ public class LaunchOptionsTests
     {
         Assert.True(LaunchOptions.TryParse(
             ["--data-dir", "d", "--scene", "Showcase", "--headless", "--frames", "120", "--screenshot", "s.png",
-             "--size", "800x600", "--fullscreen", "--dev", "--log-file", "log.txt", "--stats"], out var o, out var error), error);
+             "--size", "800x600", "--fullscreen", "--dev", "--log-file", "log.txt", "--stats", "--hold-gas"], out var o, out var error), error);
         Assert.Equal(("d", "Showcase", true, 120, "s.png"), (o.DataDir, o.Scene, o.Headless, o.Frames, o.Screenshot));
         Assert.Equal((800, 600, true, true, "log.txt", true), (o.Width, o.Height, o.FullScreen, o.Dev, o.LogFile, o.Stats));
+        Assert.True(o.HoldGas);
     }
 
     [Fact]
@@ -19,6 +20,7 @@ public class LaunchOptionsTests
     {
         Assert.True(LaunchOptions.TryParse([], out var o, out _));
         Assert.Equal(("0", false, 0, 1280, 720, false), (o.Scene, o.Headless, o.Frames, o.Width, o.Height, o.Help));
+        Assert.False(o.HoldGas);
     }
 
     [Theory]
@@ -56,7 +58,7 @@ public class LaunchOptionsTests
     [Fact]
     public void Help_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--size", "--fullscreen", "--dev", "--help" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--size", "--fullscreen", "--dev", "--hold-gas", "--help" })
             Assert.Contains(option, LaunchOptions.Usage);
         Assert.True(LaunchOptions.TryParse(["--help"], out var o, out _));
         Assert.True(o.Help);
