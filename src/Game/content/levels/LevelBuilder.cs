@@ -133,7 +133,9 @@ public sealed class LevelBuilder
     /// <summary>The area the vehicle must stay in: leaving it ends the run.</summary>
     public SceneObject Boundary(float length)
     {
-        var obj = new SceneObject("Out Level");
+        var obj = new SceneObject("Out Level") { Layer = Layers.Boundary };
+        // Every body inside the boundary would otherwise keep a sensor contact with it, tested every step.
+        Physics.IgnoreLayerCollision(Layers.Boundary, Layers.Ragdoll);
         float low = Track.Min(p => p.Y) - 30f;
         float high = Track.Max(p => p.Y) + 150f;
         obj.Transform.Position = new(length / 2f, (low + high) / 2f);

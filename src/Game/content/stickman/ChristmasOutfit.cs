@@ -22,6 +22,7 @@ internal static class ChristmasOutfit
     public static SceneObject BuildHat()
     {
         var hat = SceneObject.CreateTemplate(StickmanTemplates.ChristmasHat);
+        hat.Layer = Layers.Ragdoll;
         hat.Transform.LocalPosition = new Vector2(0f, 0.13f) * Grow;
 
         var brim = new SceneObject("Brim", hat);
@@ -51,6 +52,7 @@ internal static class ChristmasOutfit
     public static SceneObject BuildBoot()
     {
         var boot = SceneObject.CreateTemplate(StickmanTemplates.ChristmasBoot);
+        boot.Layer = Layers.Ragdoll;
         boot.Transform.LocalPosition = new Vector2(0.03f, -0.13f) * Grow;
         AddSprite(boot, SpriteFactory.RoundedRect(46, 24, 9f, new SpriteStyle(FestiveRed, Outline, 1.5f, 0.3f)), Order);
         var body = boot.AddComponent<RigidBody>();

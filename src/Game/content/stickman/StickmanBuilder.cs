@@ -19,6 +19,8 @@ internal static class StickmanBuilder
     public static SceneObject Build(string name)
     {
         var root = SceneObject.CreateTemplate(name);
+        // Set before the parts are made: children take their parent's layer.
+        root.Layer = Layers.Ragdoll;
         root.Tag = "MEAT";
         var menager = root.AddComponent<ComponentMenager>();
         menager.blood = Resources.Load(StickmanTemplates.BloodSplash);
