@@ -38,8 +38,26 @@ public sealed class LevelBuilder
         skySprite.SortingOrder = -100;
         sky.AddComponent<SkyFit>();
 
+        // The sun keeps its place in the sky; clouds drift past slowly, far behind the hills.
+        SkyObject("Sun", MenuBackdrop.Sun, new(3.5f, 4.9f), depth: 0f, order: -98, scale: 1f);
+        var random = new Random(5);
+        for (float x = -14f; x < length * 0.12f + 30f; x += 9f + (float)random.NextDouble() * 6f)
+            SkyObject("Cloud", MenuBackdrop.Cloud, new(x, 4.2f + (float)random.NextDouble() * 2.5f), depth: 0.12f, order: -95, scale: 0.6f + (float)random.NextDouble() * 0.5f);
+
         HillRange("Far Hills", length, depth: 0.2f, height: 8f, baseY: -1f, Style.FarHills, seed: 11, order: -90);
         HillRange("Near Hills", length, depth: 0.45f, height: 4.5f, baseY: -3.5f, Style.NearHills, seed: 12, order: -80);
+    }
+
+    static void SkyObject(string name, Sprite sprite, Vector2 origin, float depth, int order, float scale)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.LocalScale = new(scale);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = order;
+        var parallax = obj.AddComponent<Parallax>();
+        parallax.depth = depth;
+        parallax.origin = origin;
     }
 
     void HillRange(string name, float length, float depth, float height, float baseY, Color color, int seed, int order)

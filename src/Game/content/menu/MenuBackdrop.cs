@@ -19,6 +19,11 @@ public static class MenuBackdrop
 
     static Sprite? sky, sun, cloud;
 
+    /// <summary>The sun and cloud the menu draws, shared with the levels' skies.</summary>
+    public static Sprite Sun => sun ??= DrawSun();
+
+    public static Sprite Cloud => cloud ??= DrawCloud();
+
     public static SceneObject Build()
     {
         var cameraObject = new SceneObject("Main Camera");
