@@ -53,7 +53,7 @@ public static class GameScenes
         if (registered) return;
         registered = true;
         StickmanTemplates.Register();
-        Vehicles.Register();
+        VehicleCatalog.Register();
     }
 
     /// <summary>What the process does before the first scene: read the stored settings and pick the texts.</summary>

@@ -18,6 +18,9 @@ public sealed record VehicleDesign(
     float MotorTorque,
     int EngineVariant)
 {
+    /// <summary>Wheel centres in body coordinates: 0 the front wheel, 1 the back wheel.</summary>
+    public Vector2[] Wheels => [FrontWheel, BackWheel];
+
     public float SuspensionFrequency { get; init; } = 4.5f;
     public float SuspensionDamping { get; init; } = 0.7f;
 
