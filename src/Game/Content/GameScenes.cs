@@ -42,8 +42,8 @@ public static class GameScenes
         build();
     };
 
-    /// <summary>Forgets that the settings were read (tests switch stores between runs).</summary>
-    public static void ResetForTests() => settingsPrepared = false;
+    /// <summary>Forgets that the settings were read (see <see cref="GameState.ResetAll"/>).</summary>
+    internal static void Reset() => settingsPrepared = false;
 
     static bool registered;
 
