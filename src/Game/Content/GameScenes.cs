@@ -3,6 +3,7 @@ using BoneDerby.Engine;
 namespace BoneDerby.Game.Content;
 
 using BoneDerby.Game.Progress;
+using BoneDerby.Game.Vehicle;
 
 /// <summary>
 /// The game's scene list: 0 the main menu, 1 to 11 the levels, then the editor by name.
@@ -15,6 +16,7 @@ public static class GameScenes
     public static SceneList Create()
     {
         RegisterTemplates();
+        MotorSound.Use(MotorClips.Default);
         var scenes = new SceneList();
         scenes.Add("Menu", Prepared(MenuScene.Build));
         for (int n = 1; n <= LevelCatalog.LevelCount; n++)

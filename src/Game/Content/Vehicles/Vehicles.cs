@@ -25,7 +25,7 @@ public static class Vehicles
         BodyMass: 130f,
         WheelMass: 12f,
         MotorTorque: 300f,
-        EngineVariant: 0);
+        MotorVariant: 0);
 
     /// <summary>The scene-object name of every level's own vehicle.</summary>
     public const string LevelCarName = "Car";
@@ -83,7 +83,7 @@ public static class Vehicles
         var audio = root.AddComponent<AudioContrCar>();
         audio.source = source;
         audio.wheel = back;
-        audio.s_motor = EngineClips.For(design.EngineVariant);
+        audio.s_motor = MotorClips.For(design.MotorVariant);
         return root;
     }
 
