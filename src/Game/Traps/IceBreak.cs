@@ -21,6 +21,9 @@ public class IceBreak : Behaviour
     /// <summary>The break sound; its clip length is how long the shard stays lent.</summary>
     public SoundSource? audioSource;
 
+    /// <summary>How long a shard without a clip stays lent.</summary>
+    public const float LendingWithoutClip = 1f;
+
     [NotCopied] ParticleBurst? particles;
 
     protected override void Start()
@@ -44,7 +47,7 @@ public class IceBreak : Behaviour
 
     IEnumerator<Wait> Return()
     {
-        yield return Wait.Seconds(audioSource?.Clip?.Length ?? 0f);
+        yield return Wait.Seconds(audioSource?.Clip?.Length ?? LendingWithoutClip);
         use = false;
         GoHome();
     }
