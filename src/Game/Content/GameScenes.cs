@@ -5,6 +5,7 @@ namespace BoneDerby.Game.Content;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
+using BoneDerby.Game.Vehicle;
 
 /// <summary>
 /// The game's scene list: 0 the main menu, 1 to 11 the levels, then the editor by name.
@@ -17,6 +18,7 @@ public static class GameScenes
     public static SceneList Create()
     {
         RegisterTemplates();
+        MotorSound.Use(MotorClips.Default);
         var scenes = new SceneList();
         scenes.Add("Menu", Prepared(MenuScene.Build));
         for (int n = 1; n <= LevelCatalog.LevelCount; n++)
@@ -47,16 +49,12 @@ public static class GameScenes
     /// <summary>A level opened before any menu first gets what the menu would have set up.</summary>
     static Action AsFromMenu(Action build) => () =>
     {
-        MenuArrival.BeforeLevel(MenuSounds.EngineClips);
+        MenuArrival.BeforeLevel(MenuSounds.Motors);
         build();
     };
 
-    /// <summary>Forgets that the settings were read and the menu set up (tests switch stores between runs).</summary>
-    public static void ResetForTests()
-    {
-        settingsPrepared = false;
-        MenuArrival.ResetForTests();
-    }
+    /// <summary>Forgets that the settings were read (see <see cref="GameState.ResetAll"/>).</summary>
+    internal static void Reset() => settingsPrepared = false;
 
     static bool registered;
 
@@ -66,7 +64,7 @@ public static class GameScenes
         if (registered) return;
         registered = true;
         StickmanTemplates.Register();
-        Vehicles.Register();
+        VehicleCatalog.Register();
     }
 
     /// <summary>

@@ -32,6 +32,6 @@ public static class MenuArrival
         Time.PhysicsStep = Menu.LevelPhysicsStep;
     }
 
-    /// <summary>Back to a process in which no menu has been opened (tests).</summary>
-    public static void ResetForTests() => menuSetUp = false;
+    /// <summary>Back to a process in which no menu has been opened (see <see cref="GameState.ResetAll"/>).</summary>
+    internal static void Reset() => menuSetUp = false;
 }

@@ -27,15 +27,10 @@ public class DirectStartTests
     static LevelState OpenLevelOne(Action<Engine.Storage.PreferencesStore> stored, bool fromMenu)
     {
         using var sandbox = new ProgressSandbox();
-        using var repeatable = new RepeatableRun();
         stored(sandbox.Store);
         sandbox.Store.Save();
         sandbox.Relaunch();
-        StickmanStatics.ResetForTests();
-        Menu.mode = Menu.ModeMenu;
-        Menu.motors = [];
-        BoneColorAsset.Forget();
-        GameScenes.ResetForTests();
+        using var repeatable = new RepeatableRun();
         using var host = new HeadlessHost(GameScenes.Create());
         if (fromMenu)
         {

@@ -96,34 +96,27 @@ public class LevelCompleteTests
     {
         using var state = new GameStateScope();
         BuiltLevels.Use(_ => true);
-        try
-        {
-            using var host = LevelRig.Start(out var rig);
-            host.Frames(2);
-            Array.Fill(Levels.isOpen, true);
-            Levels.isOpen[4] = false;
-            Levels.prices[4] = 500;
-            Levels.isOpen[10] = false;
-            Levels.prices[10] = 1000;
-            Levels.isOpen[9] = false;
-            Levels.prices[9] = 1001;
-            Levels.isOpen[11] = false;
-            Levels.prices[11] = 10;
-            Game.currentCoins = 1000;
-            rig.Complete.SetActive(true);
+        using var host = LevelRig.Start(out var rig);
+        host.Frames(2);
+        Array.Fill(Levels.isOpen, true);
+        Levels.isOpen[4] = false;
+        Levels.prices[4] = 500;
+        Levels.isOpen[10] = false;
+        Levels.prices[10] = 1000;
+        Levels.isOpen[9] = false;
+        Levels.prices[9] = 1001;
+        Levels.isOpen[11] = false;
+        Levels.prices[11] = 10;
+        Game.currentCoins = 1000;
+        rig.Complete.SetActive(true);
 
-            HUD.HelperLevelShop();
-            Assert.Equal("2", rig.MenuBadgeLabel.Text);
-            Assert.True(rig.MenuBadge.ActiveSelf);
+        HUD.HelperLevelShop();
+        Assert.Equal("2", rig.MenuBadgeLabel.Text);
+        Assert.True(rig.MenuBadge.ActiveSelf);
 
-            Game.currentCoins = 499;
-            HUD.HelperLevelShop();
-            Assert.False(rig.MenuBadge.ActiveSelf);
-        }
-        finally
-        {
-            BuiltLevels.ResetForTests();
-        }
+        Game.currentCoins = 499;
+        HUD.HelperLevelShop();
+        Assert.False(rig.MenuBadge.ActiveSelf);
     }
 
     /// <summary>The badge promises only what the level list sells: built levels, locked, paid for by the coins.</summary>
@@ -139,23 +132,16 @@ public class LevelCompleteTests
         using var state = new GameStateScope();
         var builtLevels = built.Split(',').Select(int.Parse).ToHashSet();
         BuiltLevels.Use(builtLevels.Contains);
-        try
-        {
-            using var host = LevelRig.Start(out var rig);
-            host.Frames(2);
-            Levels.WriteMenuDefaults();
-            Game.currentCoins = coins;
-            rig.Complete.SetActive(true);
+        using var host = LevelRig.Start(out var rig);
+        host.Frames(2);
+        Levels.WriteMenuDefaults();
+        Game.currentCoins = coins;
+        rig.Complete.SetActive(true);
 
-            HUD.HelperLevelShop();
+        HUD.HelperLevelShop();
 
-            Assert.Equal(badge != null, rig.MenuBadge.ActiveSelf);
-            if (badge != null) Assert.Equal(badge, rig.MenuBadgeLabel.Text);
-        }
-        finally
-        {
-            BuiltLevels.ResetForTests();
-        }
+        Assert.Equal(badge != null, rig.MenuBadge.ActiveSelf);
+        if (badge != null) Assert.Equal(badge, rig.MenuBadgeLabel.Text);
     }
 
     [Fact]
