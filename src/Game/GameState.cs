@@ -54,6 +54,7 @@ public static class GameState
         // Menus.
         Menu.mode = Menu.ModeMenu;
         Menu.motors = [];
+        MenuArrival.Reset();
         BuiltLevels.Reset();
         MenuLinks.Reset();
         DebugLog.inst = null;
