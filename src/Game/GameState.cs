@@ -2,6 +2,7 @@ namespace BoneDerby.Game;
 
 using BoneDerby.Game.Ads;
 using BoneDerby.Game.Content;
+using BoneDerby.Game.Editor;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
@@ -60,6 +61,9 @@ public static class GameState
         DebugLog.inst = null;
         PanelReward.instance = null;
         WTF.wtf = null;
+
+        // Editor.
+        EditorStatics.Reset();
 
         // Ads.
         AdService.Current = new NoAdService();

@@ -26,7 +26,7 @@ public static class GameScenes
             var level = LevelCatalog.Get(n);
             scenes.Add(level.SceneName, Prepared(AsFromMenu(level.Build)));
         }
-        scenes.Add(EditorScene, Prepared(ComingSoonScene.Build));
+        scenes.Add(EditorScene, Prepared(EditorCarScene.Build));
         return scenes;
     }
 
@@ -65,6 +65,7 @@ public static class GameScenes
         registered = true;
         StickmanTemplates.Register();
         VehicleCatalog.Register();
+        EditorPieces.Register();
     }
 
     /// <summary>

@@ -42,7 +42,8 @@ public static class TitleRules
             if (char.IsHighSurrogate(trimmed[i]) && (i + 1 >= trimmed.Length || !char.IsLowSurrogate(trimmed[i + 1]))) return TitleProblem.RefusedCharacter;
             if (char.IsLowSurrogate(trimmed[i]) && (i == 0 || !char.IsHighSurrogate(trimmed[i - 1]))) return TitleProblem.RefusedCharacter;
         }
-        return TitleProblem.None;
+        // Whatever the record store refuses is refused here too, so a title the dialog takes always saves.
+        return CarTitle.IsValid(trimmed) ? TitleProblem.None : TitleProblem.RefusedCharacter;
     }
 
     public static bool IsValid(string? typed) => Check(typed, out _) == TitleProblem.None;

@@ -60,14 +60,19 @@ public static class EditorPieces
     public const float MinStretch = 0.3f;
     public const float MaxStretch = 3f;
 
-    static bool registered;
-
+    /// <summary>Registers the templates for loading by name and tells the record store which names are pieces.</summary>
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
-        foreach (var piece in Bodyworks) Resources.Register(piece.Name, () => BuildBodywork(piece));
-        foreach (var piece in Wheels) Resources.Register(piece.Name, () => BuildWheel(piece));
+        foreach (var piece in Bodyworks)
+        {
+            if (!Resources.Has(piece.Name)) Resources.Register(piece.Name, () => BuildBodywork(piece));
+            CarPieces.RegisterBodywork(piece.Name);
+        }
+        foreach (var piece in Wheels)
+        {
+            if (!Resources.Has(piece.Name)) Resources.Register(piece.Name, () => BuildWheel(piece));
+            CarPieces.RegisterWheel(piece.Name);
+        }
     }
 
     public static Sprite PictureOf(string name)
