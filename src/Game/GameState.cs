@@ -31,6 +31,7 @@ public static class GameState
         OutLevelHandler.car = null;
         CheckFire.checkFire = null;
         DelayedDestroy.Reset();
+        MotorSound.Reset();
 
         // Stickman.
         DetectRagdoll.countActiveRigidbody = 0;
@@ -54,6 +55,7 @@ public static class GameState
         // Menus.
         Menu.mode = Menu.ModeMenu;
         Menu.motors = [];
+        MenuArrival.Reset();
         BuiltLevels.Reset();
         MenuLinks.Reset();
         DebugLog.inst = null;

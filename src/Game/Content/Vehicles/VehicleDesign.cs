@@ -29,7 +29,7 @@ public sealed record VehicleDesign(string Name, BodyPart[] Parts, Vector2[] Whee
     public Color HubColor { get; init; } = new(0.78f, 0.78f, 0.8f);
 
     /// <summary>Which generated engine loop the vehicle plays.</summary>
-    public int EngineVariant { get; init; }
+    public int MotorVariant { get; init; }
 
     /// <summary>Engine pitch at rest and at a motor speed of 15000.</summary>
     public float PitchIdle { get; init; } = 0.8f;

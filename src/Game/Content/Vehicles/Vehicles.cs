@@ -61,7 +61,7 @@ public static class Vehicles
         var audio = root.AddComponent<AudioContrCar>();
         audio.source = source;
         audio.wheel = joints[0];
-        audio.s_motor = EngineClips.For(design.EngineVariant);
+        audio.s_motor = MotorClips.For(design.MotorVariant);
         audio.curvePitch = new KeyframeCurve([new Keyframe(0f, design.PitchIdle), new Keyframe(15000f, design.PitchTop)]);
         return root;
     }

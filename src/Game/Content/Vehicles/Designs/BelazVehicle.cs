@@ -34,7 +34,7 @@ public static class BelazVehicle
         MaxSpeed = -12000f,
         LinearDrag = 0.25f,
         SuspensionFrequency = 3.5f,
-        EngineVariant = 7,
+        MotorVariant = 7,
         PitchIdle = 0.45f,
         PitchTop = 1.7f,
         TyreColor = new Color(0.13f, 0.13f, 0.14f),

@@ -34,7 +34,7 @@ public static class BikeVehicle
         MaxSpeed = -18000f,
         LinearDrag = 0.25f,
         AngularDrag = 10f,
-        EngineVariant = 6,
+        MotorVariant = 6,
         PitchIdle = 1.2f,
         PitchTop = 4f,
         TyreColor = new Color(0.1f, 0.1f, 0.11f),

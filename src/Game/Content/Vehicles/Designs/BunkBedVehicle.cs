@@ -38,7 +38,7 @@ public static class BunkBedVehicle
     {
         MaxSpeed = -24000f,
         LinearDrag = 0.22f,
-        EngineVariant = 8,
+        MotorVariant = 8,
         PitchIdle = 0.9f,
         PitchTop = 3.2f,
         TyreColor = new Color(0.2f, 0.2f, 0.22f),

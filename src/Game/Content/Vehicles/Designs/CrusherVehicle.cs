@@ -20,7 +20,7 @@ public static class CrusherVehicle
         WheelMass: 22f,
         MotorTorque: 780f)
     {
-        EngineVariant = 3,
+        MotorVariant = 3,
         PitchIdle = 0.6f,
         PitchTop = 2.3f,
         TyreColor = new Color(0.14f, 0.14f, 0.15f),

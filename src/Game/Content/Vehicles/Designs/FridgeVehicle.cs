@@ -40,7 +40,7 @@ public static class FridgeVehicle
         MaxSpeed = -16000f,
         LinearDrag = 0.22f,
         SuspensionFrequency = 4f,
-        EngineVariant = 9,
+        MotorVariant = 9,
         PitchIdle = 0.7f,
         PitchTop = 2.6f,
         TyreColor = new Color(0.14f, 0.16f, 0.2f),

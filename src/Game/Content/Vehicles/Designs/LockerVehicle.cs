@@ -30,7 +30,7 @@ public static class LockerVehicle
         WheelMass: 12f,
         MotorTorque: 340f)
     {
-        EngineVariant = 1,
+        MotorVariant = 1,
         PitchIdle = 0.85f,
         PitchTop = 3.1f,
         HubColor = new Color(0.95f, 0.78f, 0.3f),

@@ -32,7 +32,7 @@ public static class SportCarVehicle
     {
         MaxSpeed = -14000f,
         LinearDrag = 0.3f,
-        EngineVariant = 2,
+        MotorVariant = 2,
         PitchIdle = 1f,
         PitchTop = 3.6f,
         TyreColor = new Color(0.1f, 0.1f, 0.12f),

@@ -36,7 +36,7 @@ public static class TankVehicle
         MotorTorque: 420f)
     {
         SuspensionFrequency = 6f,
-        EngineVariant = 4,
+        MotorVariant = 4,
         PitchIdle = 0.55f,
         PitchTop = 2f,
         TyreColor = new Color(0.22f, 0.22f, 0.23f),

@@ -34,7 +34,7 @@ public static class ToiletVehicle
     {
         MaxSpeed = -16000f,
         LinearDrag = 0.3f,
-        EngineVariant = 5,
+        MotorVariant = 5,
         PitchIdle = 1.1f,
         PitchTop = 3.8f,
         HubColor = Porcelain,
