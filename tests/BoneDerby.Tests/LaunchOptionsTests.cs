@@ -1,0 +1,64 @@
+namespace BoneDerby.Tests;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        Assert.True(LaunchOptions.TryParse(
+            ["--data-dir", "d", "--scene", "Showcase", "--headless", "--frames", "120", "--screenshot", "s.png",
+             "--size", "800x600", "--fullscreen", "--dev", "--log-file", "log.txt", "--stats", "--hold-gas"], out var o, out var error), error);
+        Assert.Equal(("d", "Showcase", true, 120, "s.png"), (o.DataDir, o.Scene, o.Headless, o.Frames, o.Screenshot));
+        Assert.Equal((800, 600, true, true, "log.txt", true), (o.Width, o.Height, o.FullScreen, o.Dev, o.LogFile, o.Stats));
+        Assert.True(o.HoldGas);
+    }
+
+    [Fact]
+    public void Defaults_without_arguments()
+    {
+        Assert.True(LaunchOptions.TryParse([], out var o, out _));
+        Assert.Equal(("0", false, 0, 1280, 720, false), (o.Scene, o.Headless, o.Frames, o.Width, o.Height, o.Help));
+        Assert.False(o.HoldGas);
+    }
+
+    [Theory]
+    [InlineData("--size 1920x1080", 1920, 1080)]
+    [InlineData("--size=640X480", 640, 480)]
+    [InlineData("--size 160x120", 160, 120)]
+    public void Sizes_are_width_by_height(string line, int width, int height)
+    {
+        Assert.True(LaunchOptions.TryParse(line.Split(' '), out var o, out var error), error);
+        Assert.Equal((width, height), (o.Width, o.Height));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'")]
+    [InlineData("scene", "Unknown option 'scene'")]
+    [InlineData("--size 800", "--size needs")]
+    [InlineData("--size 800x", "--size needs")]
+    [InlineData("--size x600", "--size needs")]
+    [InlineData("--size -800x600", "--size needs")]
+    [InlineData("--size 100x100", "--size needs")]
+    [InlineData("--size 800x600x2", "--size needs")]
+    [InlineData("--frames 0", "--frames needs")]
+    [InlineData("--frames ten", "--frames needs")]
+    [InlineData("--frames -5", "--frames needs")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    public void Problems_are_one_line_errors(string line, string start)
+    {
+        Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));
+        Assert.StartsWith(start, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--size", "--fullscreen", "--dev", "--hold-gas", "--help" })
+            Assert.Contains(option, LaunchOptions.Usage);
+        Assert.True(LaunchOptions.TryParse(["--help"], out var o, out _));
+        Assert.True(o.Help);
+    }
+}
