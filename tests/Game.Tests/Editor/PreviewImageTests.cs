@@ -37,7 +37,8 @@ public class PreviewImageTests
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
             var back = Png.Decode(bytes);
             Assert.Equal((105, 45), (back.Width, back.Height));
-            Assert.Equal(new Color(0.2f, 0.6f, 0.9f).ToString(), back.GetPixel(50, 20).ToString());
+            int at = (20 * 105 + 50) * 4;
+            Assert.Equal(full.Pixels[..4], back.Pixels[at..(at + 4)]);
         }
         finally
         {
@@ -48,7 +49,7 @@ public class PreviewImageTests
     [Theory]
     [InlineData("../escape")]
     [InlineData("sub/dir")]
-    [InlineData("..")]
+    [InlineData("/tmp/elsewhere")]
     public void A_title_that_leads_out_of_the_images_folder_writes_nothing(string title)
     {
         var folder = Path.Combine(Path.GetTempPath(), "bonederby-preview-" + Guid.NewGuid().ToString("N"));

@@ -25,7 +25,6 @@ public class TitleRulesTests
         { "<b>", TitleProblem.RefusedCharacter },
         { "pipe|", TitleProblem.RefusedCharacter },
         { "say \"hi\"", TitleProblem.RefusedCharacter },
-        { "half\uD83D", TitleProblem.RefusedCharacter },
     };
 
     [Theory]
@@ -48,6 +47,13 @@ public class TitleRulesTests
     }
 
     [Fact]
+    public void Half_a_surrogate_pair_is_refused()
+    {
+        Assert.Equal(TitleProblem.RefusedCharacter, TitleRules.Check("half" + (char)0xD83D, out _));
+        Assert.Equal(TitleProblem.RefusedCharacter, TitleRules.Check((char)0xDE97 + "half", out _));
+    }
+
+    [Fact]
     public void Sixty_four_characters_are_still_a_title()
     {
         Assert.Equal(TitleProblem.None, TitleRules.Check(new string('x', 64), out _));
@@ -59,11 +65,11 @@ public class TitleRulesTests
         foreach (var problem in Enum.GetValues<TitleProblem>())
         {
             if (problem == TitleProblem.None) continue;
-            Progress.Settings.language = Progress.Settings.English;
+            Game.Progress.Settings.language = Game.Progress.Settings.English;
             var english = EditorTexts.Explain(problem);
-            Progress.Settings.language = Progress.Settings.Russian;
+            Game.Progress.Settings.language = Game.Progress.Settings.Russian;
             var russian = EditorTexts.Explain(problem);
-            Progress.Settings.language = Progress.Settings.InitialLanguage;
+            Game.Progress.Settings.language = Game.Progress.Settings.InitialLanguage;
             Assert.False(string.IsNullOrWhiteSpace(english), problem.ToString());
             Assert.False(string.IsNullOrWhiteSpace(russian), problem.ToString());
             Assert.NotEqual(english, russian);
