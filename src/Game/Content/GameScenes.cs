@@ -55,6 +55,7 @@ public static class GameScenes
         if (registered) return;
         registered = true;
         StickmanTemplates.Register();
+        TntTemplates.Register();
         VehicleCatalog.Register();
     }
 

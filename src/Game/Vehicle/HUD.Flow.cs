@@ -1,7 +1,9 @@
 using BoneDerby.Engine;
+using BoneDerby.Engine.Storage;
 
 namespace BoneDerby.Game.Vehicle;
 
+using BoneDerby.Game.Ads;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 
@@ -19,10 +21,11 @@ public partial class HUD
         p_HUD?.SetActive(false);
         p_Pause?.SetActive(true);
         var lng = Settings.lng;
-        SetText("txt_Pause", lng.txt_Pause);
-        SetText("txt_Pause (1)", lng.txt_Pause);
-        SetText("txt_Resume", lng.txt_Resume);
-        SetText("txt_Menu", lng.txt_Menu);
+        // The completion panel has a "txt_Menu" too: the pause panel's own labels come first.
+        SetText(p_Pause, "txt_Pause", lng.txt_Pause);
+        SetText(p_Pause, "txt_Pause (1)", lng.txt_Pause);
+        SetText(p_Pause, "txt_Resume", lng.txt_Resume);
+        SetText(p_Pause, "txt_Menu", lng.txt_Menu);
     }
 
     public void ClosePause()
@@ -64,4 +67,26 @@ public partial class HUD
         CurrentCarScript()?.ShowAdvertise();
         Game.countShowAdvertise = 0;
     }
+
+    /// <summary>The vehicle editor's scene.</summary>
+    public const string EditorScene = "Editor Car";
+
+    /// <summary>Leaves for the editor, which comes back to this level; it does not count towards the ad.</summary>
+    public IEnumerator<Wait> OpenEditorCar()
+    {
+        var store = PreferencesStore.Current;
+        if (store.HasKey(HudKeys.Skidko))
+        {
+            store.DeleteKey(HudKeys.Skidko);
+            store.Save();
+        }
+        EditorReturn(Game.GetNumberCurrentLevel());
+        AdService.Current.Hide(AdKind.Banner);
+        Scenes.Load(EditorScene);
+        Time.Scale = 0f;
+        yield return Wait.Frame;
+    }
+
+    /// <summary>Tells the editor which level to come back to.</summary>
+    static partial void EditorReturn(int level);
 }

@@ -90,7 +90,14 @@ public partial class HUD
         CheckFire.Check();
     }
 
-    public void OpenBuyDialog() => p_BuyDialog?.SetActive(true);
+    /// <summary>Shows the purchase dialog; its optional labels name the vehicle waiting in <see cref="selectedAuto"/> and its price.</summary>
+    public void OpenBuyDialog()
+    {
+        p_BuyDialog?.SetActive(true);
+        if (selectedAuto < 0 || selectedAuto >= Levels.countAutos) return;
+        SetText(p_BuyDialog, "txt_BuyAutoName", CarName(selectedAuto));
+        SetText(p_BuyDialog, "txt_BuyAutoPrice", Menu.FormatPrice(Levels.pricesAuto[selectedAuto]));
+    }
 
     public void CloseByuDialog()
     {
@@ -198,9 +205,32 @@ public partial class HUD
         return SceneObject.FindObjectOfType<CarScript>();
     }
 
-    static void SetText(string name, string text)
+    static void SetText(string name, string text) => SetText(null, name, text);
+
+    /// <summary>Sets a label found by name, first inside <paramref name="panel"/>, then anywhere; a missing one is skipped.</summary>
+    static void SetText(SceneObject? panel, string name, string text)
     {
-        var label = SceneObject.Find(name)?.GetComponent<TextLabel>();
+        var label = (panel?.FindChild(name) ?? SceneObject.Find(name))?.GetComponent<TextLabel>();
         if (label != null) label.Text = text;
+    }
+
+    /// <summary>The name of built-in vehicle k in the current language.</summary>
+    static string CarName(int k)
+    {
+        var lng = Settings.lng;
+        return k switch
+        {
+            0 => lng.car_Log,
+            1 => lng.car_Locker,
+            2 => lng.car_SpCar,
+            3 => lng.car_Crusher,
+            4 => lng.car_Tank,
+            5 => lng.car_Sartir,
+            6 => lng.car_Mocik,
+            7 => lng.car_Belaz,
+            8 => lng.car_BunkBed,
+            9 => lng.car_Fridge,
+            _ => "",
+        };
     }
 }

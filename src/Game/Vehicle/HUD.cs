@@ -94,6 +94,18 @@ public partial class HUD : Behaviour
 
     System.Numerics.Vector2 StartPosition() => startPosition ?? System.Numerics.Vector2.Zero;
 
+    /// <summary>A new process: no vehicle remembered and no custom vehicles loaded.</summary>
+    public static void ResetRemembered()
+    {
+        idAuto = 0;
+        idAutoCustom = 0;
+        currentCarIsCustom = false;
+        carsCustom.Clear();
+        imagesCarsCustom.Clear();
+        titleCarsCustom.Clear();
+        cor = null;
+    }
+
     protected override void Awake()
     {
         // The level adds to the stored coins and records, so they must be read before anything is earned.
