@@ -31,6 +31,7 @@ public static class GameState
         Sliver.car = null;
         OutLevelHandler.car = null;
         CheckFire.checkFire = null;
+        DelayedDestroy.Reset();
         MotorSound.Reset();
 
         // Stickman.
@@ -55,6 +56,7 @@ public static class GameState
         // Menus.
         Menu.mode = Menu.ModeMenu;
         Menu.motors = [];
+        MenuArrival.Reset();
         BuiltLevels.Reset();
         MenuLinks.Reset();
         DebugLog.inst = null;

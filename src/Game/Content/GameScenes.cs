@@ -2,7 +2,9 @@ using BoneDerby.Engine;
 
 namespace BoneDerby.Game.Content;
 
+using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
+using BoneDerby.Game.Stickman;
 using BoneDerby.Game.Vehicle;
 
 /// <summary>
@@ -16,13 +18,15 @@ public static class GameScenes
     public static SceneList Create()
     {
         RegisterTemplates();
+        // The rules learn what content provides through their hooks.
         MotorSound.Use(MotorClips.Default);
+        BuiltLevels.Use(LevelCatalog.IsBuilt);
         var scenes = new SceneList();
         scenes.Add("Menu", Prepared(MenuScene.Build));
         for (int n = 1; n <= LevelCatalog.LevelCount; n++)
         {
             var level = LevelCatalog.Get(n);
-            scenes.Add(level.SceneName, Prepared(level.Build));
+            scenes.Add(level.SceneName, Prepared(AsFromMenu(level.Build)));
         }
         scenes.Add(EditorScene, Prepared(ComingSoonScene.Build));
         return scenes;
@@ -44,6 +48,13 @@ public static class GameScenes
         build();
     };
 
+    /// <summary>A level opened before any menu first gets what the menu would have set up.</summary>
+    static Action AsFromMenu(Action build) => () =>
+    {
+        MenuArrival.BeforeLevel(MenuSounds.Motors);
+        build();
+    };
+
     /// <summary>Forgets that the settings were read (see <see cref="GameState.ResetAll"/>).</summary>
     internal static void Reset() => settingsPrepared = false;
 
@@ -59,10 +70,14 @@ public static class GameScenes
         VehicleCatalog.Register();
     }
 
-    /// <summary>What the process does before the first scene: read the stored settings and pick the texts.</summary>
+    /// <summary>
+    /// What the process does before the first scene, as the menu's settings do when they are created: read the
+    /// stored settings, size the blood pool and pick the texts.
+    /// </summary>
     public static void PrepareSettings()
     {
         Settings.LoadStored();
+        PoolManager.amountBlood = Settings.ToBloodCount(Settings.amountBlood);
         Settings.FillLanguage();
     }
 }

@@ -17,7 +17,7 @@ using BoneDerby.Game.Traps;
 /// </summary>
 public partial class HUD : Behaviour
 {
-    /// <summary>Scene numbers whose locked, affordable levels the menu button's badge counts.</summary>
+    /// <summary>Scene numbers whose levels on sale the menu button's badge counts.</summary>
     const int BadgeLevelCount = 11;
 
     public SceneObject? p_Autos;
@@ -217,7 +217,7 @@ public partial class HUD : Behaviour
     {
         int count = 0;
         for (int i = 0; i < BadgeLevelCount; i++)
-            if (!Levels.isOpen[i] && Levels.prices[i] <= Game.currentCoins) count++;
+            if (Menu.IsForSale(i)) count++;
 
         var button = SceneObject.Find("btn_Menu");
         if (button == null || button.ChildCount == 0) return;
