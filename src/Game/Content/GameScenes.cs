@@ -66,6 +66,7 @@ public static class GameScenes
         if (registered) return;
         registered = true;
         StickmanTemplates.Register();
+        TntTemplates.Register();
         VehicleCatalog.Register();
         EditorPieces.Register();
     }
