@@ -54,6 +54,9 @@ public static class PreviewImage
     public static Texture Shrink(Texture full) =>
         ImageOps.ResizeBilinear(full, Math.Max(1, full.Width / Reduction), Math.Max(1, full.Height / Reduction));
 
+    /// <summary>A clear picture a third of the frame's size, for when nothing could be captured.</summary>
+    public static Texture Blank(int width, int height) => new(Math.Max(1, width / Reduction), Math.Max(1, height / Reduction));
+
     /// <summary>A sprite of the whole picture, pivot at its centre.</summary>
     public static Sprite ToSprite(Texture picture, string title) => new(picture, 100f, new Vector2(0.5f, 0.5f), name: "preview " + title);
 
