@@ -68,7 +68,22 @@ public static class Serialization
                 bytes = new byte[stream.Length];
                 stream.ReadExactly(bytes);
             }
-            var read = CarRecordReader.Read(bytes);
+            return TryParse(bytes, out car, out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot be read ({e.Message})";
+        }
+        return false;
+    }
+
+    /// <summary>Decodes and checks the bytes of a record file.</summary>
+    public static bool TryParse(byte[] file, [NotNullWhen(true)] out SerializableCar? car, out string problem)
+    {
+        car = null;
+        try
+        {
+            var read = CarRecordReader.Read(file);
             if (CarRecordCheck.Problem(read) is { } p)
             {
                 problem = p;
@@ -81,11 +96,7 @@ public static class Serialization
         catch (CarRecordException e)
         {
             problem = e.Message;
+            return false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"cannot be read ({e.Message})";
-        }
-        return false;
     }
 }
