@@ -1,7 +1,7 @@
 namespace BoneDerby.Engine.Audio;
 
 /// <summary>A two-pole filter (transposed direct form II) whose coefficients can change while it runs, for sweeps.</summary>
-internal struct Biquad
+public struct Biquad
 {
     float b0, b1, b2, a1, a2;
     float z1, z2;

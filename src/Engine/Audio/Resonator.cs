@@ -4,7 +4,7 @@ namespace BoneDerby.Engine.Audio;
 /// A formant resonance with a gain of 1 at 0 Hz: chained, several of them shape a buzz into a vowel with the
 /// natural balance between the formants.
 /// </summary>
-internal struct Resonator
+public struct Resonator
 {
     float a, b, c;
     float y1, y2;

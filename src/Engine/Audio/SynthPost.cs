@@ -1,7 +1,7 @@
 namespace BoneDerby.Engine.Audio;
 
-/// <summary>Finishing steps shared by the generators: level, fades, loop filtering.</summary>
-internal static class SynthPost
+/// <summary>Finishing steps for sounds generated in code: level, fades, loop filtering, noise.</summary>
+public static class SynthPost
 {
     /// <summary>−1 dBFS: loud but with room so resampling and mixing do not clip.</summary>
     public static readonly float PeakLevel = MathF.Pow(10f, -1f / 20f);

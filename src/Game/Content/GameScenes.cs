@@ -3,6 +3,7 @@ using BoneDerby.Engine;
 namespace BoneDerby.Game.Content;
 
 using BoneDerby.Game.Progress;
+using BoneDerby.Game.Vehicle;
 
 /// <summary>
 /// The game's scene list: 0 the main menu, 1 to 11 the levels, then the editor by name.
@@ -15,6 +16,7 @@ public static class GameScenes
     public static SceneList Create()
     {
         RegisterTemplates();
+        MotorSound.Use(MotorClips.Default);
         var scenes = new SceneList();
         scenes.Add("Menu", Prepared(MenuScene.Build));
         for (int n = 1; n <= LevelCatalog.LevelCount; n++)
@@ -42,8 +44,8 @@ public static class GameScenes
         build();
     };
 
-    /// <summary>Forgets that the settings were read (tests switch stores between runs).</summary>
-    public static void ResetForTests() => settingsPrepared = false;
+    /// <summary>Forgets that the settings were read (see <see cref="GameState.ResetAll"/>).</summary>
+    internal static void Reset() => settingsPrepared = false;
 
     static bool registered;
 
@@ -53,7 +55,7 @@ public static class GameScenes
         if (registered) return;
         registered = true;
         StickmanTemplates.Register();
-        Vehicles.Register();
+        VehicleCatalog.Register();
     }
 
     /// <summary>What the process does before the first scene: read the stored settings and pick the texts.</summary>

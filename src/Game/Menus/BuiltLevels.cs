@@ -22,7 +22,7 @@ public static class BuiltLevels
         isBuilt = builtCheck;
     }
 
-    public static void ResetForTests()
+    internal static void Reset()
     {
         isBuilt = LevelCatalog.IsBuilt;
         EditorBuilt = false;

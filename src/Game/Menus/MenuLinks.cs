@@ -65,7 +65,7 @@ public static class MenuLinks
         ReadEnvironment();
     }
 
-    public static void ResetForTests()
+    internal static void Reset()
     {
         loaded = false;
         privacyPolicy = null;

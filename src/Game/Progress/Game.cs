@@ -122,7 +122,7 @@ public static class Game
         int.TryParse(string.Concat(firstTNT, secondTNT), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out count);
 
     /// <summary>Back to the values of a new process, for tests.</summary>
-    public static void ResetForTests()
+    internal static void Reset()
     {
         currentCoins = 0;
         countShowAdvertise = 0;

@@ -129,7 +129,7 @@ public static class Levels
     }
 
     /// <summary>Back to the values of a new process, for tests. The arrays stay the same instances.</summary>
-    public static void ResetForTests()
+    internal static void Reset()
     {
         Array.Clear(currentExperience);
         Array.Clear(recordExperience);

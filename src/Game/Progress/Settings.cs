@@ -138,7 +138,7 @@ public sealed partial class Settings : Behaviour
     }
 
     /// <summary>Back to the values of a new process, for tests: initial settings and empty texts.</summary>
-    public static void ResetForTests()
+    internal static void Reset()
     {
         slowMo = InitialSlowMo;
         amountBlood = InitialAmountBlood;

@@ -32,5 +32,5 @@ public static class ExperienceLabel
 
     public static string Format(int experience) => Prefix + experience.ToString(CultureInfo.InvariantCulture);
 
-    public static void Reset() => pendingLabel = null;
+    internal static void Reset() => pendingLabel = null;
 }

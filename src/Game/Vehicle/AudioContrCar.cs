@@ -4,7 +4,7 @@ using BoneDerby.Engine.Physics;
 
 namespace BoneDerby.Game.Vehicle;
 
-/// <summary>The engine sound: its pitch follows the first wheel's motor speed, and drops low in slow motion and pause.</summary>
+/// <summary>The motor sound: its pitch follows the first wheel's motor speed, and drops low in slow motion and pause.</summary>
 public class AudioContrCar : Behaviour
 {
     /// <summary>Pitch while the game runs slower than this.</summary>
@@ -29,7 +29,7 @@ public class AudioContrCar : Behaviour
         if (source == null) return;
         if (s_motor == null)
         {
-            s_motor = EngineSound.Clip;
+            s_motor = MotorSound.Clip;
             source.Loop = true;
         }
         source.Clip = s_motor;

@@ -9,7 +9,7 @@ public class DeviceTests : IDisposable
 
     public DeviceTests() => Device.Launcher = start => { launched.Add(start); return true; };
 
-    public void Dispose() => Device.Reset();
+    public void Dispose() => RuntimeState.ResetAll();
 
     [Theory]
     [InlineData("file:///etc/passwd")]

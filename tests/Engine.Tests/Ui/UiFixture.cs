@@ -10,15 +10,11 @@ namespace BoneDerby.Engine.Tests.Ui;
 /// </summary>
 internal sealed class UiFixture : IDisposable
 {
-    readonly int width = Screen.Width, height = Screen.Height;
-    readonly IPainter? painter = Painter.Current;
-
     public UiFixture(Action build, int screenWidth = 1920, int screenHeight = 1080)
     {
+        RuntimeState.ResetAll();
         Screen.Width = screenWidth;
         Screen.Height = screenHeight;
-        UiSystem.WorldPicker = null;
-        UiSystem.WorldBodyOf = null;
         var scenes = new SceneList();
         scenes.Add("ui", build);
         Host = new HeadlessHost(scenes);
@@ -53,11 +49,6 @@ internal sealed class UiFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Screen.Width = width;
-        Screen.Height = height;
-        Painter.Current = painter;
-        UiSystem.WorldPicker = null;
-        UiSystem.WorldBodyOf = null;
-        UiTheme.Current = new UiTheme();
+        RuntimeState.ResetAll();
     }
 }

@@ -25,10 +25,6 @@ public class GameLoopTests
     {
         using var sandbox = new ProgressSandbox();
         using var repeatable = new RepeatableRun();
-        Menu.mode = Menu.ModeMenu;
-        BoneColorAsset.Forget();
-        Blood.bloods = [];
-        GameScenes.ResetForTests();
         using var host = new HeadlessHost(GameScenes.Create());
         host.Load(0);
         host.Frames(2);

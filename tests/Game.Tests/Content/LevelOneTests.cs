@@ -12,7 +12,6 @@ public class LevelOneTests
 {
     static HeadlessHost StartLevel(int scene)
     {
-        GameScenes.ResetForTests();
         var host = new HeadlessHost(GameScenes.Create());
         Time.Scale = 1;
         Time.PhysicsStep = 0.025f;

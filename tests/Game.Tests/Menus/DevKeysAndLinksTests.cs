@@ -21,7 +21,6 @@ public sealed class DevKeysAndLinksTests : IDisposable
     public void Dispose()
     {
         Device.Launcher = launcher;
-        MenuLinks.ResetForTests();
         world.Dispose();
     }
 

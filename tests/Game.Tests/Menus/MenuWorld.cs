@@ -77,28 +77,11 @@ internal sealed class MenuWorld : IDisposable
     public void Dispose()
     {
         host?.Dispose();
-        ResetStatics();
         sandbox.Dispose();
     }
 
-    static void ResetStatics()
-    {
-        Menu.mode = Menu.ModeMenu;
-        Menu.motors = [];
-        Settings.current = null;
-        BuiltLevels.ResetForTests();
-        MenuLinks.Set(null);
-        BoneColorAsset.Forget();
-        PoolManager.amountBlood = PoolManager.DefaultAmount;
-        PoolManager.current = null;
-        Blood.bloods = [];
-        PanelReward.instance = null;
-        DebugLog.inst = null;
-        WTF.wtf = null;
-        DevMode.Enabled = false;
-        Screen.Width = 1280;
-        Screen.Height = 720;
-    }
+    /// <summary>No link file or environment is read: tests set the addresses they need.</summary>
+    static void ResetStatics() => MenuLinks.Set(null);
 
     public static Vector2 Centre(SceneObject obj) => obj.GetComponent<UiRect>()!.ScreenRect.Center;
 }

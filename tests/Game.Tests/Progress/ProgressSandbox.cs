@@ -1,3 +1,4 @@
+using BoneDerby.Engine;
 using BoneDerby.Engine.Storage;
 
 namespace BoneDerby.Game.Tests.Progress;
@@ -6,7 +7,7 @@ using BoneDerby.Game.Progress;
 
 /// <summary>
 /// A fresh preferences store in its own temporary folder, made current, with the progress and settings
-/// statics back at their initial values. Dispose removes both.
+/// the game's and the engine's statics back at the values of a new process. Dispose removes both.
 /// </summary>
 public sealed class ProgressSandbox : IDisposable
 {
@@ -16,9 +17,8 @@ public sealed class ProgressSandbox : IDisposable
         Directory.CreateDirectory(Folder);
         Store = new PreferencesStore(Folder);
         PreferencesStore.Current = Store;
-        Game.ResetForTests();
-        Levels.ResetForTests();
-        Settings.ResetForTests();
+        RuntimeState.ResetAll();
+        GameState.ResetAll();
     }
 
     public string Folder { get; }
@@ -32,17 +32,14 @@ public sealed class ProgressSandbox : IDisposable
     public void Relaunch()
     {
         PreferencesStore.Current = ReadFromDisk();
-        Game.ResetForTests();
-        Levels.ResetForTests();
-        Settings.ResetForTests();
+        GameState.ResetAll();
     }
 
     public void Dispose()
     {
         PreferencesStore.Current = null;
-        Game.ResetForTests();
-        Levels.ResetForTests();
-        Settings.ResetForTests();
+        GameState.ResetAll();
+        RuntimeState.ResetAll();
         try
         {
             Directory.Delete(Folder, recursive: true);

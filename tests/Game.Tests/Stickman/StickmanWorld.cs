@@ -98,18 +98,14 @@ internal sealed class StickmanWorld : IDisposable
 
     static void ResetStatics()
     {
-        StickmanStatics.ResetForTests();
-        Levels.ResetForTests();
-        Settings.ResetForTests();
-        HUD.sBoneColor = null;
-        BoneColorAsset.Forget();
+        RuntimeState.ResetAll();
+        GameState.ResetAll();
     }
 
     public void Dispose()
     {
         host?.Dispose();
         ResetStatics();
-        Device.Clock = static () => DateTime.Now;
         PreferencesStore.Current = null;
         try
         {

@@ -1,12 +1,9 @@
+using BoneDerby.Engine;
 using BoneDerby.Engine.Storage;
 
 namespace BoneDerby.Game.Tests.Vehicle;
 
-using BoneDerby.Game.Ads;
-using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
-using BoneDerby.Game.Stickman;
-using BoneDerby.Game.Vehicle;
 
 /// <summary>
 /// A fresh preferences store in a temp folder and the shared statics of a new process, English texts;
@@ -29,21 +26,8 @@ internal sealed class GameStateScope : IDisposable
 
     static void ResetStatics()
     {
-        Game.ResetForTests();
-        Levels.ResetForTests();
-        Settings.ResetForTests();
-        HUD.tntSelected = false;
-        DetectRagdoll.car = null;
-        DetectRagdoll.old = 0f;
-        Bullet.car = null;
-        Sliver.car = null;
-        OutLevelHandler.car = null;
-        CheckFire.checkFire = null;
-        DebugLog.inst = null;
-        PanelReward.instance = null;
-        Menu.mode = "menu";
-        AdService.Current = new NoAdService();
-        AdvertiseService.appKey = "";
+        RuntimeState.ResetAll();
+        GameState.ResetAll();
     }
 
     public void Dispose()

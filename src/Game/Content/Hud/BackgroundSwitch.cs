@@ -15,6 +15,9 @@ public sealed class BackgroundSwitch : Behaviour
 
     static int current;
 
+    /// <summary>Back to the day sky (see <see cref="GameState.ResetAll"/>).</summary>
+    internal static void Reset() => current = 0;
+
     protected override void Start()
     {
         GetComponent<Button>()?.OnClick.AddListener(Next);

@@ -23,7 +23,7 @@ public static class MenuScene
         var camera = MenuBackdrop.Build();
         var menu = camera.AddComponent<Menu>();
         var settings = camera.AddComponent<Settings>();
-        menu.Motors = MenuSounds.EngineClips;
+        menu.Motors = MenuSounds.Motors;
         menu.boneColor = BoneColorAsset.Shared;
 
         var canvas = UiBuilder.Canvas("Canvas", 0, CanvasMatch).SceneObject;

@@ -2,17 +2,17 @@ using BoneDerby.Engine.Audio;
 
 namespace BoneDerby.Game.Content;
 
-/// <summary>The engine loops the menu publishes for custom vehicles: every generated variant, shared with the built-in vehicles.</summary>
+/// <summary>The motor loops the menu publishes for custom vehicles: every generated variant, shared with the built-in vehicles.</summary>
 public static class MenuSounds
 {
-    static SoundClip[]? engineClips;
+    static SoundClip[]? motors;
 
-    public static SoundClip[] EngineClips => engineClips ??= Collect();
+    public static SoundClip[] Motors => motors ??= Collect();
 
     static SoundClip[] Collect()
     {
-        var clips = new SoundClip[Synth.EngineVariants];
-        for (int i = 0; i < clips.Length; i++) clips[i] = Content.EngineClips.For(i);
+        var clips = new SoundClip[GameSounds.MotorVariants];
+        for (int i = 0; i < clips.Length; i++) clips[i] = MotorClips.For(i);
         return clips;
     }
 }

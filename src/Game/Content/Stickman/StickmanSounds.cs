@@ -12,9 +12,9 @@ internal static class StickmanSounds
     static SoundClip[]? thuds;
 
     /// <summary>Distinct screams, one per synthesised voice.</summary>
-    public static SoundClip[] Screams => screams ??= Make(Math.Min(ScreamCount, Synth.ScreamVariants), v => Synth.Scream(v));
+    public static SoundClip[] Screams => screams ??= Make(Math.Min(ScreamCount, GameSounds.ScreamVariants), v => GameSounds.Scream(v));
 
-    public static SoundClip Thud(int variant) => (thuds ??= Make(ThudCount, v => Synth.HitThud(v)))[variant % ThudCount];
+    public static SoundClip Thud(int variant) => (thuds ??= Make(ThudCount, v => GameSounds.HitThud(v)))[variant % ThudCount];
 
     static SoundClip[] Make(int count, Func<int, SoundClip> make)
     {

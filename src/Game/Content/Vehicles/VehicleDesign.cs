@@ -16,8 +16,11 @@ public sealed record VehicleDesign(
     float BodyMass,
     float WheelMass,
     float MotorTorque,
-    int EngineVariant)
+    int MotorVariant)
 {
+    /// <summary>Wheel centres in body coordinates: 0 the front wheel, 1 the back wheel.</summary>
+    public Vector2[] Wheels => [FrontWheel, BackWheel];
+
     public float SuspensionFrequency { get; init; } = 4.5f;
     public float SuspensionDamping { get; init; } = 0.7f;
 

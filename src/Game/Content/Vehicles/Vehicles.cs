@@ -14,7 +14,7 @@ public static class Vehicles
 {
     /// <summary>Vehicle 0, every level's own "Car".</summary>
     public static readonly VehicleDesign Starter = new(
-        Name: "Car",
+        Name: "Log",
         BodySize: new(3.1f, 0.62f),
         BodyColor: new(0.86f, 0.2f, 0.16f),
         CabinSize: new(1.45f, 0.62f),
@@ -25,18 +25,22 @@ public static class Vehicles
         BodyMass: 130f,
         WheelMass: 12f,
         MotorTorque: 300f,
-        EngineVariant: 0);
+        MotorVariant: 0);
 
-    public static void Register() => Resources.Register("Car", () => Build(Starter, SceneObject.CreateTemplate(Starter.Name)));
+    /// <summary>The scene-object name of every level's own vehicle.</summary>
+    public const string LevelCarName = "Car";
 
-    /// <summary>Builds the vehicle into the running scene at a position.</summary>
-    public static CarScript Place(VehicleDesign design, Vector2 at)
+    /// <summary>Builds the vehicle into the running scene at a position, named as a level's own vehicle unless told otherwise.</summary>
+    public static CarScript Place(VehicleDesign design, Vector2 at, string name = LevelCarName)
     {
-        var root = new SceneObject(design.Name);
+        var root = new SceneObject(name);
         root.Transform.Position = at;
         Build(design, root);
         return root.GetComponent<CarScript>()!;
     }
+
+    /// <summary>An inactive template of the vehicle, named after the design, for copying.</summary>
+    public static SceneObject Template(VehicleDesign design) => Build(design, SceneObject.CreateTemplate(design.Name));
 
     static SceneObject Build(VehicleDesign design, SceneObject root)
     {
@@ -79,7 +83,7 @@ public static class Vehicles
         var audio = root.AddComponent<AudioContrCar>();
         audio.source = source;
         audio.wheel = back;
-        audio.s_motor = EngineClips.For(design.EngineVariant);
+        audio.s_motor = MotorClips.For(design.MotorVariant);
         return root;
     }
 

@@ -1,18 +1,21 @@
-namespace BoneDerby.Engine.Audio;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Audio;
+
+namespace BoneDerby.Game.Content;
 
 /// <summary>
-/// An engine hum built from firing pulses: each firing is a decaying ring of the exhaust resonance mixed
+/// A motor hum built from firing pulses: each firing is a decaying ring of the exhaust resonance mixed
 /// with rough noise, on top of the crank and firing tones. Every part repeats a whole number of times in
 /// the clip and the filters run circularly, so the clip loops without a seam.
 /// </summary>
-internal static class EngineLoopSynth
+internal static class MotorLoopSynth
 {
     const float TargetLength = 1.2f;
 
-    public static SoundClip Generate(EngineTimbre e, int sampleRate)
+    public static SoundClip Generate(MotorTimbre e, int sampleRate)
     {
         int cylinders = Math.Max(1, e.Cylinders);
-        // Whole engine revolutions (two firings per cylinder cycle need an even count).
+        // Whole motor revolutions (two firings per cylinder cycle need an even count).
         int group = cylinders % 2 == 0 ? cylinders : cylinders * 2;
         int cycles = Math.Max(group, (int)MathF.Round(e.FiringHz * TargetLength / group) * group);
         int n = (int)MathF.Round(cycles * sampleRate / e.FiringHz);
@@ -53,6 +56,6 @@ internal static class EngineLoopSynth
         SynthPost.FilterLooped(samples, ref rumbleFloor);
         SynthPost.RemoveOffset(samples);
         SynthPost.Normalise(samples);
-        return new SoundClip($"engine-{e.Name}", samples, sampleRate);
+        return new SoundClip($"motor-{e.Name}", samples, sampleRate);
     }
 }

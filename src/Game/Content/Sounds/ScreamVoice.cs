@@ -1,10 +1,13 @@
-namespace BoneDerby.Engine.Audio;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Audio;
+
+namespace BoneDerby.Game.Content;
 
 /// <summary>
 /// The shape of one yell: pitch contour (start, peak and end in Hz, peak position 0..1), vowel glide, length,
 /// vibrato, growl (alternate-cycle loudness, heard as strain) and breath.
 /// </summary>
-internal readonly record struct ScreamVoice(
+public readonly record struct ScreamVoice(
     string Name, float Length,
     float StartHz, float PeakHz, float EndHz, float PeakAt,
     Vowel From, Vowel To, float FormantShift,

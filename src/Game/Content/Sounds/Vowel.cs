@@ -1,7 +1,10 @@
-namespace BoneDerby.Engine.Audio;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Audio;
+
+namespace BoneDerby.Game.Content;
 
 /// <summary>The first four formant frequencies (Hz) of a vowel as yelled.</summary>
-internal readonly record struct Vowel(float F1, float F2, float F3, float F4)
+public readonly record struct Vowel(float F1, float F2, float F3, float F4)
 {
     public static readonly Vowel Ah = new(780, 1200, 2600, 3500);
     public static readonly Vowel Ae = new(720, 1750, 2600, 3600);

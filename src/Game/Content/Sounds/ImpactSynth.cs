@@ -1,4 +1,7 @@
-namespace BoneDerby.Engine.Audio;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Audio;
+
+namespace BoneDerby.Game.Content;
 
 /// <summary>Body hits, bone cracks and explosions: shaped noise with a low tonal body.</summary>
 internal static class ImpactSynth

@@ -1,4 +1,7 @@
-namespace BoneDerby.Engine.Audio;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Audio;
+
+namespace BoneDerby.Game.Content;
 
 /// <summary>
 /// Yells from a source-filter voice: a band-limited buzz with pitch glide, vibrato, jitter and growl plus

@@ -1,4 +1,7 @@
-namespace BoneDerby.Engine.Audio;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Audio;
+
+namespace BoneDerby.Game.Content;
 
 /// <summary>Ice: cracks are runs of bright ticks around a snap; a shatter is a burst and a shower of tinkles.</summary>
 internal static class IceSynth

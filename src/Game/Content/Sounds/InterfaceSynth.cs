@@ -1,4 +1,7 @@
-namespace BoneDerby.Engine.Audio;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Audio;
+
+namespace BoneDerby.Game.Content;
 
 /// <summary>Short, clean interface sounds.</summary>
 internal static class InterfaceSynth

@@ -6,7 +6,7 @@ namespace BoneDerby.Game.Tests.Vehicle;
 
 using BoneDerby.Game.Vehicle;
 
-public class EngineSoundTests
+public class MotorSoundTests
 {
     [Theory]
     [InlineData(1f, 0f, 0.8f)]
@@ -15,9 +15,11 @@ public class EngineSoundTests
     [InlineData(0.99f, -15000f, 3f)]
     [InlineData(0.98f, -15000f, 0.15f)]
     [InlineData(0.5f, 0f, 0.15f)]
-    public void The_engine_pitch_follows_the_first_wheel_s_motor_and_drops_in_slow_motion(float timeScale, float motorSpeed, float pitch)
+    public void The_motor_pitch_follows_the_first_wheel_s_motor_and_drops_in_slow_motion(float timeScale, float motorSpeed, float pitch)
     {
         using var state = new GameStateScope();
+        var handedIn = new SoundClip("default motor", new float[441]);
+        MotorSound.Use(() => handedIn);
         AudioContrCar sound = null!;
         SoundSource source = null!;
         WheelJoint first = null!;
@@ -35,7 +37,8 @@ public class EngineSoundTests
         Assert.Same(first, sound.wheel);
         Assert.Equal(1234f, sound.maxMotor);
         Assert.Same(sound.s_motor, source.Clip);
-        Assert.NotNull(source.Clip);
+        Assert.Same(handedIn, source.Clip);
+        Assert.True(source.Loop);
         Assert.True(source.IsPlaying);
         Assert.Equal([0f, 15000f], sound.curvePitch!.Keys.Select(k => k.Time));
 

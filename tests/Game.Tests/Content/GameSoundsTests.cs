@@ -1,8 +1,11 @@
 using BoneDerby.Engine.Audio;
+using BoneDerby.Engine.Tests.Audio;
 
-namespace BoneDerby.Engine.Tests.Audio;
+namespace BoneDerby.Game.Tests.Content;
 
-public class SynthTests
+using BoneDerby.Game.Content;
+
+public class GameSoundsTests
 {
     const float MinusOneDb = 0.891251f;
 
@@ -10,8 +13,8 @@ public class SynthTests
     {
         // Name, shortest and longest allowed length.
         var data = new TheoryData<string, float, float>();
-        for (int i = 0; i < Synth.EngineVariants; i++) data.Add($"engine{i}", 1.0f, 1.4f);
-        for (int i = 0; i < Synth.ScreamVariants; i++) data.Add($"scream{i}", 0.4f, 1.5f);
+        for (int i = 0; i < GameSounds.MotorVariants; i++) data.Add($"motor{i}", 1.0f, 1.4f);
+        for (int i = 0; i < GameSounds.ScreamVariants; i++) data.Add($"scream{i}", 0.4f, 1.5f);
         data.Add("thud", 0.2f, 0.5f);
         data.Add("thud1", 0.2f, 0.5f);
         data.Add("bone", 0.15f, 0.5f);
@@ -25,16 +28,16 @@ public class SynthTests
 
     static SoundClip Make(string name) => name switch
     {
-        _ when name.StartsWith("engine") => Synth.EngineLoop(int.Parse(name[6..])),
-        _ when name.StartsWith("scream") => Synth.Scream(int.Parse(name[6..])),
-        "thud" => Synth.HitThud(),
-        "thud1" => Synth.HitThud(1),
-        "bone" => Synth.BoneCrack(),
-        "explosion" => Synth.Explosion(),
-        "icecrack" => Synth.IceCrack(),
-        "iceshatter" => Synth.IceShatter(),
-        "click" => Synth.ButtonClick(),
-        "coin" => Synth.Coin(),
+        _ when name.StartsWith("motor") => GameSounds.MotorLoop(int.Parse(name[5..])),
+        _ when name.StartsWith("scream") => GameSounds.Scream(int.Parse(name[6..])),
+        "thud" => GameSounds.HitThud(),
+        "thud1" => GameSounds.HitThud(1),
+        "bone" => GameSounds.BoneCrack(),
+        "explosion" => GameSounds.Explosion(),
+        "icecrack" => GameSounds.IceCrack(),
+        "iceshatter" => GameSounds.IceShatter(),
+        "click" => GameSounds.ButtonClick(),
+        "coin" => GameSounds.Coin(),
         _ => throw new ArgumentException(name),
     };
 
@@ -56,7 +59,7 @@ public class SynthTests
     public void Sounds_that_do_not_loop_fade_in_and_out(string name, float minLength, float maxLength)
     {
         _ = (minLength, maxLength);
-        if (name.StartsWith("engine")) return;
+        if (name.StartsWith("motor")) return;
         var s = Make(name).Samples;
         Assert.Equal(0f, s[0]);
         Assert.True(MathF.Abs(s[^1]) < 0.001f, $"ends at {s[^1]}");
@@ -68,9 +71,9 @@ public class SynthTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Engine_loops_join_without_a_jump(int variant)
+    public void Motor_loops_join_without_a_jump(int variant)
     {
-        var s = Synth.EngineLoop(variant).Samples;
+        var s = GameSounds.MotorLoop(variant).Samples;
         // Across the seam the wave moves no more than it does anywhere inside the loop.
         var seam = MathF.Abs(s[0] - s[^1]);
         Assert.True(seam <= Signal.MaxStep(s), $"seam jump {seam}, largest inner step {Signal.MaxStep(s)}");
@@ -81,18 +84,18 @@ public class SynthTests
     }
 
     [Fact]
-    public void Engine_variants_rumble_at_their_own_firing_rates()
+    public void Motor_variants_rumble_at_their_own_firing_rates()
     {
-        for (int i = 0; i < Synth.EngineVariants; i++)
+        for (int i = 0; i < GameSounds.MotorVariants; i++)
         {
-            var engine = EngineTimbre.Variants[i];
-            var s = Synth.EngineLoop(i).Samples;
+            var motor = MotorTimbre.Variants[i];
+            var s = GameSounds.MotorLoop(i).Samples;
             var pitch = Signal.Pitch(Signal.Middle(s, 0.3f, 44100), 44100, 15f, 200f);
             // The strongest repetition is the firing or the crank (half of it) or a full cylinder round.
-            var ok = new[] { 1f, 0.5f, 1f / engine.Cylinders }.Any(r => MathF.Abs(pitch / (engine.FiringHz * r) - 1f) < 0.06f);
-            Assert.True(ok, $"{engine.Name}: repeats at {pitch} Hz, fires at {engine.FiringHz} Hz");
+            var ok = new[] { 1f, 0.5f, 1f / motor.Cylinders }.Any(r => MathF.Abs(pitch / (motor.FiringHz * r) - 1f) < 0.06f);
+            Assert.True(ok, $"{motor.Name}: repeats at {pitch} Hz, fires at {motor.FiringHz} Hz");
         }
-        var rates = EngineTimbre.Variants.Select(e => e.FiringHz).ToArray();
+        var rates = MotorTimbre.Variants.Select(e => e.FiringHz).ToArray();
         Assert.Equal(rates.Length, rates.Distinct().Count());
     }
 
@@ -100,9 +103,9 @@ public class SynthTests
     public void Screams_are_voiced_at_their_own_pitch_and_differ_in_pitch_or_tone()
     {
         var measured = new List<(string Name, float Pitch, float Brightness)>();
-        for (int i = 0; i < Synth.ScreamVariants; i++)
+        for (int i = 0; i < GameSounds.ScreamVariants; i++)
         {
-            var clip = Synth.Scream(i);
+            var clip = GameSounds.Scream(i);
             var window = Signal.Middle(clip.Samples, 0.2f, clip.SampleRate);
             var pitch = Signal.Pitch(window, clip.SampleRate, 70f, 1200f);
             measured.Add((clip.Name, pitch, Signal.CrossingRate(window, clip.SampleRate)));
@@ -125,8 +128,8 @@ public class SynthTests
     [Fact]
     public void Variants_of_noisy_sounds_are_not_copies()
     {
-        Assert.NotEqual(Synth.HitThud(0).Samples, Synth.HitThud(1).Samples);
-        Assert.NotEqual(Synth.IceCrack(0).Samples, Synth.IceCrack(1).Samples);
-        Assert.NotEqual(Synth.Explosion(0).Samples, Synth.Explosion(1).Samples);
+        Assert.NotEqual(GameSounds.HitThud(0).Samples, GameSounds.HitThud(1).Samples);
+        Assert.NotEqual(GameSounds.IceCrack(0).Samples, GameSounds.IceCrack(1).Samples);
+        Assert.NotEqual(GameSounds.Explosion(0).Samples, GameSounds.Explosion(1).Samples);
     }
 }

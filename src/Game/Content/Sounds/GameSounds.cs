@@ -1,20 +1,23 @@
-namespace BoneDerby.Engine.Audio;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Audio;
+
+namespace BoneDerby.Game.Content;
 
 /// <summary>
 /// Sounds generated in code. The same call always gives the same samples (fixed seeds). Every clip peaks at
-/// −1 dBFS and lasts at most 2 s; all but the engine loops fade in and out.
+/// −1 dBFS and lasts at most 2 s; all but the motor loops fade in and out.
 /// </summary>
-public static class Synth
+public static class GameSounds
 {
-    public static int EngineVariants => EngineTimbre.Variants.Count;
+    public static int MotorVariants => MotorTimbre.Variants.Count;
     public static int ScreamVariants => ScreamVoice.Variants.Length;
 
-    /// <summary>A seamless engine loop; variants are different vehicles (see <see cref="EngineTimbre.Variants"/>).</summary>
-    public static SoundClip EngineLoop(int variant = 0, int sampleRate = SoundClip.DefaultSampleRate) =>
-        EngineLoop(EngineTimbre.Variants[Wrap(variant, EngineVariants)], sampleRate);
+    /// <summary>A seamless motor loop; variants are different vehicles (see <see cref="MotorTimbre.Variants"/>).</summary>
+    public static SoundClip MotorLoop(int variant = 0, int sampleRate = SoundClip.DefaultSampleRate) =>
+        MotorLoop(MotorTimbre.Variants[Wrap(variant, MotorVariants)], sampleRate);
 
-    public static SoundClip EngineLoop(EngineTimbre engine, int sampleRate = SoundClip.DefaultSampleRate) =>
-        EngineLoopSynth.Generate(engine, sampleRate);
+    public static SoundClip MotorLoop(MotorTimbre motor, int sampleRate = SoundClip.DefaultSampleRate) =>
+        MotorLoopSynth.Generate(motor, sampleRate);
 
     /// <summary>A short human yell; each variant has its own vowel, pitch and length.</summary>
     public static SoundClip Scream(int variant, int sampleRate = SoundClip.DefaultSampleRate) =>
