@@ -34,6 +34,8 @@ if (!options.Headless && !DisplayCheck.CanOpenWindow())
 
 if (options.DataDir != null) DataFolder.Use(options.DataDir);
 DevMode.Enabled = options.Dev;
+// The window shows the game's own house ads; headless runs keep the service that never has one.
+if (!options.Headless) BoneDerby.Game.Ads.AdService.Current = new BoneDerby.Game.Ads.LocalAdService();
 LogFile? logFile = null;
 try
 {

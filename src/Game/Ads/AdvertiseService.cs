@@ -26,7 +26,7 @@ public class AdvertiseService : Behaviour
 
     public static void HideAdmobBottom() => AdService.Current.Hide(AdKind.Banner);
 
-    public static void ResetForTests()
+    public static void Reset()
     {
         appKey = "";
         started = false;

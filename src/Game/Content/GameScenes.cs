@@ -2,6 +2,7 @@ using BoneDerby.Engine;
 
 namespace BoneDerby.Game.Content;
 
+using BoneDerby.Game.Ads;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Vehicle;
 
@@ -22,13 +23,20 @@ public static class GameScenes
         for (int n = 1; n <= LevelCatalog.LevelCount; n++)
         {
             var level = LevelCatalog.Get(n);
-            scenes.Add(level.SceneName, Prepared(level.Build));
+            scenes.Add(level.SceneName, Prepared(WithAdService(level.Build)));
         }
         scenes.Add(EditorScene, Prepared(ComingSoonScene.Build));
         return scenes;
     }
 
     static bool settingsPrepared;
+
+    /// <summary>A level started directly, with no menu before it, starts the ad service itself, as the menu would have.</summary>
+    static Action WithAdService(Action build) => () =>
+    {
+        build();
+        if (!AdvertiseService.started) new SceneObject("Advertise Service").AddComponent<AdvertiseService>();
+    };
 
     /// <summary>
     /// The stored settings are read when the first scene is built, not when the list is made: the host
@@ -56,6 +64,7 @@ public static class GameScenes
         registered = true;
         StickmanTemplates.Register();
         VehicleCatalog.Register();
+        HouseAdCreatives.Register();
     }
 
     /// <summary>What the process does before the first scene: read the stored settings and pick the texts.</summary>

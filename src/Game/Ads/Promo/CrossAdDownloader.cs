@@ -127,7 +127,7 @@ public class CrossAdDownloader : Behaviour
         spriteSwitch = StartRoutine(SpriteLoop.Run(adView, frames));
     }
 
-    public static void ResetForTests()
+    public static void Reset()
     {
         Url = null;
         Preview = null;

@@ -28,7 +28,9 @@ public static class PromoHttp
     public static int MaxBytes { get; set; } = DefaultMaxBytes;
 
     /// <summary>Longest a download may take from request to last byte.</summary>
-    public static TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(20);
+    public static TimeSpan TimeLimit { get; set; } = DefaultTimeLimit;
+
+    public static TimeSpan DefaultTimeLimit => TimeSpan.FromSeconds(20);
 
     public static async Task<string> GetText(string url) => Encoding.UTF8.GetString(await GetBytes(url).ConfigureAwait(false));
 

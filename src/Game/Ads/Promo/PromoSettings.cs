@@ -43,7 +43,7 @@ public static class PromoSettings
         Set(d, b, p);
     }
 
-    public static void ResetForTests()
+    public static void Reset()
     {
         loaded = false;
         descriptor = videoBundle = videoPage = "";
