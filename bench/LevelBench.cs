@@ -23,6 +23,8 @@ public sealed class LevelBench : IBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "bonederby-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         PreferencesStore.Current = new PreferencesStore(folder);
+        // Blood is off for a new player; the worst case lends splashes on every hard hit.
+        BloodActivator.enable = true;
         try
         {
             Measure();
@@ -36,6 +38,9 @@ public sealed class LevelBench : IBenchmark
 
     static void Measure()
     {
+        // Same dice and a date outside the holidays, so every run plays the same crowd.
+        StickmanRandom.Source = new Random(1234);
+        Device.Clock = static () => new DateTime(2026, 6, 15, 12, 0, 0);
         using var host = new HeadlessHost(GameScenes.Create());
         Time.Scale = 1;
         Time.PhysicsStep = 0.025f;
@@ -57,6 +62,7 @@ public sealed class LevelBench : IBenchmark
         var withoutStep = new List<double>();
         var all = new double[MeasuredFrames];
         long ours = 0;
+        int mostLent = 0;
         long libraryBefore = host.Runtime.Physics.LibraryAllocatedBytes;
         for (int i = 0; i < MeasuredFrames; i++)
         {
@@ -68,13 +74,21 @@ public sealed class LevelBench : IBenchmark
             ours += GC.GetAllocatedBytesForCurrentThread() - before;
             all[i] = ms;
             (Time.PhysicsStepCount - steps == 1 ? withStep : withoutStep).Add(ms);
+            mostLent = Math.Max(mostLent, LentSplashes());
         }
         long library = host.Runtime.Physics.LibraryAllocatedBytes - libraryBefore;
         double frameMedian = Median(all);
         double stepMedian = Median(withStep) - (withoutStep.Count > 0 ? Median(withoutStep) : 0);
-        Console.WriteLine($"stickmen released: {ragdolls.Length}, bodies: {host.Runtime.Physics.BodyCount}, blood splashes in the pool: {Blood.bloods.Length}");
+        Console.WriteLine($"stickmen released: {ragdolls.Length}, bodies: {host.Runtime.Physics.BodyCount}, blood splashes in the pool: {Blood.bloods.Length}, most lent at once: {mostLent}");
         Console.WriteLine($"median ms/frame: {frameMedian:F3}   median ms/physics step: {stepMedian:F3}   p95 ms/frame: {Percentile(all, 0.95):F3}");
         Console.WriteLine($"bytes/frame: all {ours / (double)MeasuredFrames:F1}, physics library {library / (double)MeasuredFrames:F1}, ours {(ours - library) / (double)MeasuredFrames:F1}");
+    }
+
+    static int LentSplashes()
+    {
+        int lent = 0;
+        foreach (var splash in Blood.bloods) if (splash.ActiveSelf) lent++;
+        return lent;
     }
 
     static double Median(IEnumerable<double> values) => Percentile(values.ToArray(), 0.5);

@@ -32,7 +32,11 @@ if (!options.Headless && !DisplayCheck.CanOpenWindow())
     return 2;
 }
 
-if (options.DataDir != null) DataFolder.Use(options.DataDir);
+if (!StartUp.PrepareDataFolder(options, out var folderError))
+{
+    Console.Error.WriteLine($"BoneDerby: {folderError}");
+    return 2;
+}
 DevMode.Enabled = options.Dev;
 // The window shows the game's own house ads; headless runs keep the service that never has one.
 if (!options.Headless) BoneDerby.Game.Ads.AdService.Current = new BoneDerby.Game.Ads.LocalAdService();

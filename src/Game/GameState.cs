@@ -30,6 +30,7 @@ public static class GameState
         Sliver.car = null;
         OutLevelHandler.car = null;
         CheckFire.checkFire = null;
+        DelayedDestroy.Reset();
         MotorSound.Reset();
 
         // Stickman.
@@ -54,6 +55,7 @@ public static class GameState
         // Menus.
         Menu.mode = Menu.ModeMenu;
         Menu.motors = [];
+        MenuArrival.Reset();
         BuiltLevels.Reset();
         MenuLinks.Reset();
         DebugLog.inst = null;

@@ -3,7 +3,9 @@ using BoneDerby.Engine;
 namespace BoneDerby.Game.Content;
 
 using BoneDerby.Game.Ads;
+using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
+using BoneDerby.Game.Stickman;
 using BoneDerby.Game.Vehicle;
 
 /// <summary>
@@ -17,13 +19,15 @@ public static class GameScenes
     public static SceneList Create()
     {
         RegisterTemplates();
+        // The rules learn what content provides through their hooks.
         MotorSound.Use(MotorClips.Default);
+        BuiltLevels.Use(LevelCatalog.IsBuilt);
         var scenes = new SceneList();
         scenes.Add("Menu", Prepared(MenuScene.Build));
         for (int n = 1; n <= LevelCatalog.LevelCount; n++)
         {
             var level = LevelCatalog.Get(n);
-            scenes.Add(level.SceneName, Prepared(WithAdService(level.Build)));
+            scenes.Add(level.SceneName, Prepared(AsFromMenu(WithMenuServices(level.Build))));
         }
         scenes.Add(EditorScene, Prepared(ComingSoonScene.Build));
         return scenes;
@@ -31,11 +35,15 @@ public static class GameScenes
 
     static bool settingsPrepared;
 
-    /// <summary>A level started directly, with no menu before it, starts the ad service itself, as the menu would have.</summary>
-    static Action WithAdService(Action build) => () =>
+    /// <summary>
+    /// A level started directly, with no menu before it, makes what the menu would have left running: the ad
+    /// service started, and the reward panel that survives from the menu into the levels.
+    /// </summary>
+    static Action WithMenuServices(Action build) => () =>
     {
         build();
         if (!AdvertiseService.started) new SceneObject("Advertise Service").AddComponent<AdvertiseService>();
+        if (PanelReward.instance == null) RewardPanelBuilder.Build();
     };
 
     /// <summary>
@@ -49,6 +57,13 @@ public static class GameScenes
             settingsPrepared = true;
             PrepareSettings();
         }
+        build();
+    };
+
+    /// <summary>A level opened before any menu first gets what the menu would have set up.</summary>
+    static Action AsFromMenu(Action build) => () =>
+    {
+        MenuArrival.BeforeLevel(MenuSounds.Motors);
         build();
     };
 
@@ -67,10 +82,14 @@ public static class GameScenes
         HouseAdCreatives.Register();
     }
 
-    /// <summary>What the process does before the first scene: read the stored settings and pick the texts.</summary>
+    /// <summary>
+    /// What the process does before the first scene, as the menu's settings do when they are created: read the
+    /// stored settings, size the blood pool and pick the texts.
+    /// </summary>
     public static void PrepareSettings()
     {
         Settings.LoadStored();
+        PoolManager.amountBlood = Settings.ToBloodCount(Settings.amountBlood);
         Settings.FillLanguage();
     }
 }

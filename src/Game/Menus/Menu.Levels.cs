@@ -45,13 +45,21 @@ public partial class Menu
                 continue;
             }
             badge.SetActive(true);
-            bool affordable = Levels.prices[k] <= Game.currentCoins;
+            bool affordable = IsForSale(k);
             Tint(badge, affordable ? AffordableBadge : LockedBadge);
             Tint(picture, affordable ? FullPicture : DimmedPicture);
             button.Interactable = affordable;
         }
         SetSoonCaptions();
     }
+
+    /// <summary>
+    /// Whether the level list sells this level now: a built level, still locked, that the coins pay for. The
+    /// level HUD's menu badge counts through this too, so it never promises a level the list refuses.
+    /// </summary>
+    public static bool IsForSale(int lvl) =>
+        lvl >= 1 && lvl < Levels.countLevels && BuiltLevels.IsBuilt(lvl)
+        && !Levels.isOpen[lvl] && Levels.prices[lvl] <= Game.currentCoins;
 
     public void LoadLevel(int lvl)
     {
@@ -66,7 +74,7 @@ public partial class Menu
             Time.PhysicsStep = LevelPhysicsStep;
             return;
         }
-        if (Game.currentCoins >= Levels.prices[lvl])
+        if (IsForSale(lvl))
         {
             OpenBuyDialog();
             selectedLevel = lvl;
@@ -79,7 +87,7 @@ public partial class Menu
     {
         int lvl = selectedLevel;
         // Coins may have changed since the dialog opened; a purchase never leaves them below zero.
-        if (lvl >= 1 && lvl < Levels.countLevels && Game.currentCoins >= Levels.prices[lvl])
+        if (IsForSale(lvl))
         {
             Levels.isOpen[lvl] = true;
             Game.currentCoins -= Levels.prices[lvl];

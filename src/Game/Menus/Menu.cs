@@ -74,6 +74,7 @@ public partial class Menu : Behaviour
         SetShown(p_ColorsBones, false);
         SetShown(p_BuyColorsBoneDialog, false);
         Levels.WriteMenuDefaults();
+        MenuArrival.MenuCreated();
     }
 
     protected override void OnEnable()
@@ -109,7 +110,7 @@ public partial class Menu : Behaviour
     }
 
     /// <summary>330 charges once per installation, whatever the key holds.</summary>
-    void GrantWelcomeTnt()
+    internal static void GrantWelcomeTnt()
     {
         var store = PreferencesStore.Current;
         if (store.HasKey(TntBonusKey)) return;

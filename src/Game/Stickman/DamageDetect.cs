@@ -21,8 +21,8 @@ public class DamageDetect : Behaviour
     public const float BoneOpacityCap = 0.88f;
     public const float IdlePlaybackBound = 0.001f;
     public const float ColorFadeWait = 1.8f;
-    public static readonly Color VehicleHitTint = new(0.68f, 0.09f, 0.09f, 1f);
-    public static readonly Color StickmanHitTint = new(0.6f, 0.11f, 0.11f, 1f);
+    public static readonly Color VehicleHitTint = new(0.58f, 0.153f, 0.153f, 1f);
+    public static readonly Color StickmanHitTint = new(0.54f, 0.164f, 0.164f, 1f);
 
     // Bones fall back to this when no bone-colour record is published (a scene without the level HUD).
     static readonly Color FallbackBoneColor = new(0.93f, 0.9f, 0.82f, 1f);

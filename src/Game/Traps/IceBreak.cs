@@ -1,23 +1,37 @@
 using BoneDerby.Engine;
+using BoneDerby.Engine.Audio;
 
 namespace BoneDerby.Game.Traps;
 
-/// <summary>An ice shard effect of the level, lent to a body part that breaks off a frozen stickman.</summary>
+/// <summary>
+/// An ice shard effect of the level: lent to a body part that breaks off a frozen stickman, it sits on the
+/// part while its sound plays and then goes home.
+/// </summary>
 public class IceBreak : Behaviour
 {
     /// <summary>Every shard that has started since the program started or the last fridge went away.</summary>
     public static List<IceBreak> breaks = [];
 
+    /// <summary>The shard is lent to a body part.</summary>
+    public bool use;
+
     /// <summary>The home parent of the shards: the parent of the shard that started last.</summary>
     public static Transform? parent;
 
-    /// <summary>The shard is lent to a body part.</summary>
-    public bool use;
+    /// <summary>The break sound; its clip length is how long the shard stays lent.</summary>
+    public SoundSource? audioSource;
+
+    /// <summary>How long a shard without a clip stays lent.</summary>
+    public const float LendingWithoutClip = 1f;
+
+    [NotCopied] ParticleBurst? particles;
 
     protected override void Start()
     {
         breaks.Add(this);
         parent = SceneObject.Parent?.Transform;
+        audioSource = GetComponent<SoundSource>();
+        particles = GetComponent<ParticleBurst>();
     }
 
     /// <summary>Lends this shard to <paramref name="bodyPart"/>: it sits on the part and goes along with it.</summary>
@@ -25,6 +39,24 @@ public class IceBreak : Behaviour
     {
         use = true;
         SceneObject.SetParent(bodyPart.SceneObject);
+        audioSource?.Play();
         Transform.LocalPosition = System.Numerics.Vector2.Zero;
+        particles?.Emit(particles.Capacity, Transform.Position);
+        if (SceneObject.ActiveInHierarchy) StartRoutine(Return());
+    }
+
+    IEnumerator<Wait> Return()
+    {
+        yield return Wait.Seconds(audioSource?.Clip?.Length ?? LendingWithoutClip);
+        use = false;
+        GoHome();
+    }
+
+    protected override void OnLeftView() => GoHome();
+
+    void GoHome()
+    {
+        var home = parent;
+        SceneObject.SetParent(home != null && home.SceneObject.IsAlive ? home.SceneObject : null);
     }
 }

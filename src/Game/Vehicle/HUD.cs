@@ -12,7 +12,7 @@ using BoneDerby.Game.Traps;
 /// <summary>The in-level interface: ways out of the level with the full-screen ad cadence, and the menu button's badge.</summary>
 public class HUD : Behaviour
 {
-    /// <summary>Scene numbers whose locked, affordable levels the menu button's badge counts.</summary>
+    /// <summary>Scene numbers whose levels on sale the menu button's badge counts.</summary>
     const int BadgeLevelCount = 11;
 
     /// <summary>Every this many ways out of a level ask for a full-screen ad.</summary>
@@ -75,7 +75,7 @@ public class HUD : Behaviour
     {
         int count = 0;
         for (int i = 0; i < BadgeLevelCount; i++)
-            if (!Levels.isOpen[i] && Levels.prices[i] <= Game.currentCoins) count++;
+            if (Menu.IsForSale(i)) count++;
 
         var button = SceneObject.Find("btn_Menu");
         if (button == null || button.ChildCount == 0) return;

@@ -84,7 +84,7 @@ public class DamageDetectTests
         rig.Part().HandleHit(new Vector2(vx, vy), rig.Car.Transform);
 
         Assert.Equal(counts ? HitExperience.ForVehicleHit(Level) : 0, Levels.currentExperience[Level]);
-        Assert.Equal(counts ? DamageDetect.VehicleHitTint : ComponentMenager.BodyPartTint, rig.Sprite().Color);
+        Assert.Equal(counts ? new Color(0.58f, 0.153f, 0.153f, 1f) : ComponentMenager.BodyPartTint, rig.Sprite().Color);
     }
 
     [Theory]
@@ -125,7 +125,7 @@ public class DamageDetectTests
         rig.Part().HandleHit(new Vector2(30f, 0f), rig.Other.GetChild(Chest).Transform);
         world.Host.Frame();
         Assert.Equal(11, Levels.currentExperience[Level]);
-        Assert.Equal(DamageDetect.StickmanHitTint, rig.Sprite().Color);
+        Assert.Equal(new Color(0.54f, 0.164f, 0.164f, 1f), rig.Sprite().Color);
         Assert.False(thud.IsPlaying);
         Assert.Equal("", label.Text);
     }

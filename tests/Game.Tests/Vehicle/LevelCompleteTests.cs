@@ -2,6 +2,7 @@ using BoneDerby.Engine;
 
 namespace BoneDerby.Game.Tests.Vehicle;
 
+using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Vehicle;
 
@@ -94,6 +95,7 @@ public class LevelCompleteTests
     public void The_menu_badge_counts_affordable_locked_levels_among_scenes_0_to_10()
     {
         using var state = new GameStateScope();
+        BuiltLevels.Use(_ => true);
         using var host = LevelRig.Start(out var rig);
         host.Frames(2);
         Array.Fill(Levels.isOpen, true);
@@ -115,6 +117,31 @@ public class LevelCompleteTests
         Game.currentCoins = 499;
         HUD.HelperLevelShop();
         Assert.False(rig.MenuBadge.ActiveSelf);
+    }
+
+    /// <summary>The badge promises only what the level list sells: built levels, locked, paid for by the coins.</summary>
+    [Theory]
+    [InlineData("1", 0, null)]              // a new player: level 1 is open, nothing else is built
+    [InlineData("1", 1000, null)]           // level 2 costs 800 but is still to come: the list says "Soon"
+    [InlineData("1,2", 1000, "1")]
+    [InlineData("1,2", 799, null)]
+    [InlineData("1,2,3,4", 1900, "2")]
+    [InlineData("1,2,3,4,11", 2_000_000, "3")] // scene 11 lies outside the badge's eleven entries
+    public void The_menu_badge_counts_only_levels_the_menu_would_sell(string built, int coins, string? badge)
+    {
+        using var state = new GameStateScope();
+        var builtLevels = built.Split(',').Select(int.Parse).ToHashSet();
+        BuiltLevels.Use(builtLevels.Contains);
+        using var host = LevelRig.Start(out var rig);
+        host.Frames(2);
+        Levels.WriteMenuDefaults();
+        Game.currentCoins = coins;
+        rig.Complete.SetActive(true);
+
+        HUD.HelperLevelShop();
+
+        Assert.Equal(badge != null, rig.MenuBadge.ActiveSelf);
+        if (badge != null) Assert.Equal(badge, rig.MenuBadgeLabel.Text);
     }
 
     [Fact]

@@ -34,10 +34,10 @@ public static class PromoBanners
         frame.OutlineWidth = MenuStyle.Outline;
         frame.OutlineColor = MenuStyle.Ink;
         frame.RaycastTarget = false;
-        var view = UiBuilder.Image(root, "AdView", Placement.Stretch(12f), null);
+        var view = UiBuilder.Image(root, "AdView", Placement.Stretch(10f, 42f, 10f, 10f), null);
         var button = view.SceneObject.AddComponent<Button>();
         button.TargetGraphic = view;
-        var label = UiBuilder.Label(root, "txt_MoreGames", MoreGames(), 26f, Placement.At(Align.TopLeft, 14, -8, 220, 40), MenuStyle.Yellow, Align.MiddleLeft, bold: true);
+        var label = UiBuilder.Label(root, "txt_MoreGames", MoreGames(), 26f, Placement.Top(34f, 6f), MenuStyle.Yellow, bold: true);
         label.RaycastTarget = false;
 
         downloader.adView = view;
