@@ -26,6 +26,7 @@ public static class GameState
         // Vehicle.
         HUD.tntSelected = false;
         HUD.sBoneColor = null;
+        HUD.ResetRemembered();
         Bullet.car = null;
         Sliver.car = null;
         OutLevelHandler.car = null;
@@ -73,6 +74,5 @@ public static class GameState
         // Content caches that read the preferences or hold scene state.
         GameScenes.Reset();
         BoneColorAsset.Forget();
-        BackgroundSwitch.Reset();
     }
 }

@@ -78,6 +78,7 @@ public static class GameScenes
         if (registered) return;
         registered = true;
         StickmanTemplates.Register();
+        TntTemplates.Register();
         VehicleCatalog.Register();
         HouseAdCreatives.Register();
     }
