@@ -26,6 +26,7 @@ public static class GameState
         // Vehicle.
         HUD.tntSelected = false;
         HUD.sBoneColor = null;
+        HUD.ResetRemembered();
         Bullet.car = null;
         Sliver.car = null;
         OutLevelHandler.car = null;
@@ -64,11 +65,14 @@ public static class GameState
 
         // Ads.
         AdService.Current = new NoAdService();
-        AdvertiseService.appKey = "";
+        AdvertiseService.Reset();
+        CrossAdDownloader.Reset();
+        PromoSettings.Reset();
+        PromoHttp.MaxBytes = PromoHttp.DefaultMaxBytes;
+        PromoHttp.TimeLimit = PromoHttp.DefaultTimeLimit;
 
         // Content caches that read the preferences or hold scene state.
         GameScenes.Reset();
         BoneColorAsset.Forget();
-        BackgroundSwitch.Reset();
     }
 }

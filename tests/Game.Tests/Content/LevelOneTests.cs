@@ -49,7 +49,7 @@ public class LevelOneTests
         sandbox.Store.Save();
         using var host = StartLevel(1);
         host.Frames(2);
-        var gas = SceneObject.Find("Btn Gas")!.FindChild("Text")!.GetComponent<TextLabel>()!;
+        var gas = SceneObject.Find("Btn Gas")!.FindChild("txt Gas")!.GetComponent<TextLabel>()!;
         Assert.Equal(Language.Russian.txt_Gas, gas.Text);
     }
 }

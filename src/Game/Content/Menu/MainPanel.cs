@@ -43,6 +43,7 @@ public static class MainPanel
 
         BuildNews(panel, settings);
         BuildPreview(panel);
+        PromoBanners.Build(panel, ColumnWidth);
         BuildBottomBar(panel, menu);
     }
 
