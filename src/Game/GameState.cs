@@ -69,7 +69,11 @@ public static class GameState
 
         // Ads.
         AdService.Current = new NoAdService();
-        AdvertiseService.appKey = "";
+        AdvertiseService.Reset();
+        CrossAdDownloader.Reset();
+        PromoSettings.Reset();
+        PromoHttp.MaxBytes = PromoHttp.DefaultMaxBytes;
+        PromoHttp.TimeLimit = PromoHttp.DefaultTimeLimit;
 
         // Content caches that read the preferences or hold scene state.
         GameScenes.Reset();

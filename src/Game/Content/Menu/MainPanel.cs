@@ -41,6 +41,7 @@ public static class MainPanel
 
         BuildNews(panel, settings);
         BuildPreview(panel);
+        PromoBanners.Build(panel, ColumnWidth);
         BuildBottomBar(panel, menu);
     }
 
