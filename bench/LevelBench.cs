@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using BoneDerby.Engine;
-using BoneDerby.Engine.Hosting;
 using BoneDerby.Game.Stickman;
 using BoneDerby.Scenarios;
 

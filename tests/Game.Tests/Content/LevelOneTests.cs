@@ -1,7 +1,6 @@
 using BoneDerby.Engine;
 using BoneDerby.Engine.Hosting;
 using BoneDerby.Engine.Ui;
-using BoneDerby.Game.Content;
 using BoneDerby.Game.Tests.Progress;
 using BoneDerby.Scenarios;
 
