@@ -18,6 +18,7 @@ public sealed class LaunchOptions
           --log-file FILE     write the engine log, including info lines, to FILE
           --stats             print frame-time statistics (median, 95th percentile) at exit
           --hold-gas          demo: hold the gas pedal from the first frame
+          --demo-build        demo: in the vehicle editor, build a small truck with the pointer
           --help              show this text
         """;
 
@@ -39,6 +40,9 @@ public sealed class LaunchOptions
     /// <summary>Demo and smoke runs: the gas key is held from the first frame.</summary>
     public bool HoldGas { get; private set; }
 
+    /// <summary>Demo runs: in the editor the pointer builds a vehicle from the palette.</summary>
+    public bool DemoBuild { get; private set; }
+
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what is wrong in one line.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -55,7 +59,7 @@ public sealed class LaunchOptions
                 arg = arg[..eq];
             }
 
-            if (inline != null && arg is "--help" or "--headless" or "--fullscreen" or "--dev" or "--stats" or "--hold-gas")
+            if (inline != null && arg is "--help" or "--headless" or "--fullscreen" or "--dev" or "--stats" or "--hold-gas" or "--demo-build")
             {
                 error = $"{arg} takes no value.";
                 return false;
@@ -87,6 +91,9 @@ public sealed class LaunchOptions
                     break;
                 case "--hold-gas":
                     options.HoldGas = true;
+                    break;
+                case "--demo-build":
+                    options.DemoBuild = true;
                     break;
                 case "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--size" or "--log-file":
                 {

@@ -7,10 +7,11 @@ public class LaunchOptionsTests
     {
         Assert.True(LaunchOptions.TryParse(
             ["--data-dir", "d", "--scene", "Showcase", "--headless", "--frames", "120", "--screenshot", "s.png",
-             "--size", "800x600", "--fullscreen", "--dev", "--log-file", "log.txt", "--stats", "--hold-gas"], out var o, out var error), error);
+             "--size", "800x600", "--fullscreen", "--dev", "--log-file", "log.txt", "--stats", "--hold-gas", "--demo-build"], out var o, out var error), error);
         Assert.Equal(("d", "Showcase", true, 120, "s.png"), (o.DataDir, o.Scene, o.Headless, o.Frames, o.Screenshot));
         Assert.Equal((800, 600, true, true, "log.txt", true), (o.Width, o.Height, o.FullScreen, o.Dev, o.LogFile, o.Stats));
         Assert.True(o.HoldGas);
+        Assert.True(o.DemoBuild);
     }
 
     [Fact]
@@ -19,6 +20,7 @@ public class LaunchOptionsTests
         Assert.True(LaunchOptions.TryParse([], out var o, out _));
         Assert.Equal(("0", false, 0, 1280, 720, false), (o.Scene, o.Headless, o.Frames, o.Width, o.Height, o.Help));
         Assert.False(o.HoldGas);
+        Assert.False(o.DemoBuild);
     }
 
     [Theory]

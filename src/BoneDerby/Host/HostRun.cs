@@ -21,7 +21,10 @@ internal sealed class HostRun : IDisposable
         }
         Host = new HeadlessHost(scenes);
         Host.Load(startScene);
+        if (options.DemoBuild) editorDemo = new Showcase.EditorDemo();
     }
+
+    readonly Showcase.EditorDemo? editorDemo;
 
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
@@ -32,6 +35,7 @@ internal sealed class HostRun : IDisposable
     public void ApplyScriptedInput()
     {
         if (Options.HoldGas) Host.Hold(Key.Right);
+        editorDemo?.Apply(Host);
     }
 
     /// <summary>Whether the frame about to run is the last one <c>--frames</c> allows.</summary>
