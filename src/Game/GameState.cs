@@ -2,6 +2,7 @@ namespace BoneDerby.Game;
 
 using BoneDerby.Game.Ads;
 using BoneDerby.Game.Content;
+using BoneDerby.Game.Editor;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
@@ -52,6 +53,10 @@ public static class GameState
         // Traps.
         IceBreak.breaks.Clear();
         IceBreak.parent = null;
+
+        // Custom vehicles.
+        Serialization.Reset();
+        GenerateButtonsCars.carsIsLoad = false;
 
         // Menus.
         Menu.mode = Menu.ModeMenu;
