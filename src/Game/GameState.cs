@@ -68,6 +68,9 @@ public static class GameState
         PanelReward.instance = null;
         WTF.wtf = null;
 
+        // Editor.
+        EditorStatics.Reset();
+
         // Ads.
         AdService.Current = new NoAdService();
         AdvertiseService.Reset();

@@ -29,7 +29,7 @@ public static class GameScenes
             var level = LevelCatalog.Get(n);
             scenes.Add(level.SceneName, Prepared(AsFromMenu(WithMenuServices(level.Build))));
         }
-        scenes.Add(EditorScene, Prepared(ComingSoonScene.Build));
+        scenes.Add(EditorScene, Prepared(EditorCarScene.Build));
         return scenes;
     }
 
@@ -80,6 +80,7 @@ public static class GameScenes
         StickmanTemplates.Register();
         TntTemplates.Register();
         VehicleCatalog.Register();
+        EditorPieces.Register();
         HouseAdCreatives.Register();
     }
 
