@@ -21,6 +21,7 @@ internal sealed class HostRun : IDisposable
         }
         Host = new HeadlessHost(scenes);
         Host.Load(startScene);
+        StartUp.ChooseVehicle(options);
     }
 
     public HeadlessHost Host { get; }
