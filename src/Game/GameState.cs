@@ -34,6 +34,7 @@ public static class GameState
         CheckFire.checkFire = null;
         DelayedDestroy.Reset();
         MotorSound.Reset();
+        RewardDice.Source = new Random();
 
         // Stickman.
         DetectRagdoll.countActiveRigidbody = 0;
