@@ -2,6 +2,7 @@ namespace BoneDerby.Game;
 
 using BoneDerby.Game.Ads;
 using BoneDerby.Game.Content;
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
@@ -62,6 +63,10 @@ public static class GameState
         DebugLog.inst = null;
         PanelReward.instance = null;
         WTF.wtf = null;
+
+        // Desktop extras.
+        SoundControls.Reset();
+        Toast.Reset();
 
         // Ads.
         AdService.Current = new NoAdService();
