@@ -39,7 +39,7 @@ public sealed class Toast : Behaviour
         var canvas = UiBuilder.Canvas("Canvas Toast", SortOrder, 0.5f).SceneObject;
         SceneObject.DontDestroyOnLoad(canvas);
         var toast = canvas.AddComponent<Toast>();
-        var panel = UiBuilder.Panel(canvas, "Toast", Placement.At(Align.BottomCenter, 0, 160, 1100, 96), new Color(0.08f, 0.09f, 0.13f, 0.92f), 24f);
+        var panel = UiBuilder.Panel(canvas, "Toast", Placement.At(Align.BottomCenter, 0, 40, 1100, 96), new Color(0.08f, 0.09f, 0.13f, 0.92f), 24f);
         panel.RaycastTarget = false;
         toast.box = panel.SceneObject;
         toast.label = UiBuilder.Label(toast.box, "txt_Toast", "", 40f, Placement.Stretch(24f, 8f, 24f, 8f), Color.White, bold: true);
