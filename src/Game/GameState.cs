@@ -2,6 +2,7 @@ namespace BoneDerby.Game;
 
 using BoneDerby.Game.Ads;
 using BoneDerby.Game.Content;
+using BoneDerby.Game.Editor;
 using BoneDerby.Game.Extras;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
@@ -63,6 +64,9 @@ public static class GameState
         DebugLog.inst = null;
         PanelReward.instance = null;
         WTF.wtf = null;
+
+        // Editor.
+        EditorStatics.Reset();
 
         // Desktop extras.
         SoundControls.Reset();

@@ -31,7 +31,7 @@ public static class GameScenes
             var level = LevelCatalog.Get(n);
             scenes.Add(level.SceneName, Prepared(AsFromMenu(WithMenuServices(level.Build))));
         }
-        scenes.Add(EditorScene, Prepared(ComingSoonScene.Build));
+        scenes.Add(EditorScene, Prepared(EditorCarScene.Build));
         return scenes;
     }
 
@@ -82,6 +82,7 @@ public static class GameScenes
         StickmanTemplates.Register();
         TntTemplates.Register();
         VehicleCatalog.Register();
+        EditorPieces.Register();
         HouseAdCreatives.Register();
     }
 

@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using BoneDerby.Engine;
-using BoneDerby.Engine.Imaging;
 
 namespace BoneDerby.Game.Tests.Ads;
 

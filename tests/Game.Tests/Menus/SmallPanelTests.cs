@@ -5,7 +5,6 @@ using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Game.Tests.Menus;
 
-using BoneDerby.Game.Content;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 

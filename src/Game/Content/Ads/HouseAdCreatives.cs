@@ -1,5 +1,3 @@
-using BoneDerby.Engine;
-
 namespace BoneDerby.Game.Content;
 
 using BoneDerby.Game.Ads;
