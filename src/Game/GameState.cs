@@ -55,6 +55,10 @@ public static class GameState
         IceBreak.breaks.Clear();
         IceBreak.parent = null;
 
+        // Custom vehicles.
+        Serialization.Reset();
+        GenerateButtonsCars.carsIsLoad = false;
+
         // Menus.
         Menu.mode = Menu.ModeMenu;
         Menu.motors = [];
