@@ -3,6 +3,7 @@ namespace BoneDerby.Game;
 using BoneDerby.Game.Ads;
 using BoneDerby.Game.Content;
 using BoneDerby.Game.Editor;
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
@@ -55,6 +56,10 @@ public static class GameState
         IceBreak.breaks.Clear();
         IceBreak.parent = null;
 
+        // Custom vehicles.
+        Serialization.Reset();
+        GenerateButtonsCars.carsIsLoad = false;
+
         // Menus.
         Menu.mode = Menu.ModeMenu;
         Menu.motors = [];
@@ -67,6 +72,10 @@ public static class GameState
 
         // Editor.
         EditorStatics.Reset();
+
+        // Desktop extras.
+        SoundControls.Reset();
+        Toast.Reset();
 
         // Ads.
         AdService.Current = new NoAdService();
