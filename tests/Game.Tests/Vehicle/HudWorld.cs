@@ -24,6 +24,8 @@ internal sealed class HudWorld : IDisposable
     {
         Store.SetInt(ProgressKeys.Coins, coins);
         Game.SaveCountTNT(tnt);
+        // The welcome charges were granted long ago.
+        Store.SetInt("TNTBonus", 1);
         // Unless told otherwise, not the first level start of this installation: no tooltip over the HUD.
         if (!firstStart) Store.SetString(HudKeys.TooltipTnt, HudKeys.Showed);
         Store.Save();
