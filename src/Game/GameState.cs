@@ -2,6 +2,7 @@ namespace BoneDerby.Game;
 
 using BoneDerby.Game.Ads;
 using BoneDerby.Game.Content;
+using BoneDerby.Game.Editor;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
@@ -63,9 +64,16 @@ public static class GameState
         PanelReward.instance = null;
         WTF.wtf = null;
 
+        // Editor.
+        EditorStatics.Reset();
+
         // Ads.
         AdService.Current = new NoAdService();
-        AdvertiseService.appKey = "";
+        AdvertiseService.Reset();
+        CrossAdDownloader.Reset();
+        PromoSettings.Reset();
+        PromoHttp.MaxBytes = PromoHttp.DefaultMaxBytes;
+        PromoHttp.TimeLimit = PromoHttp.DefaultTimeLimit;
 
         // Content caches that read the preferences or hold scene state.
         GameScenes.Reset();

@@ -2,6 +2,7 @@ using BoneDerby.Engine;
 
 namespace BoneDerby.Game.Content;
 
+using BoneDerby.Game.Ads;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
@@ -26,13 +27,24 @@ public static class GameScenes
         for (int n = 1; n <= LevelCatalog.LevelCount; n++)
         {
             var level = LevelCatalog.Get(n);
-            scenes.Add(level.SceneName, Prepared(AsFromMenu(level.Build)));
+            scenes.Add(level.SceneName, Prepared(AsFromMenu(WithMenuServices(level.Build))));
         }
-        scenes.Add(EditorScene, Prepared(ComingSoonScene.Build));
+        scenes.Add(EditorScene, Prepared(EditorCarScene.Build));
         return scenes;
     }
 
     static bool settingsPrepared;
+
+    /// <summary>
+    /// A level started directly, with no menu before it, makes what the menu would have left running: the ad
+    /// service started, and the reward panel that survives from the menu into the levels.
+    /// </summary>
+    static Action WithMenuServices(Action build) => () =>
+    {
+        build();
+        if (!AdvertiseService.started) new SceneObject("Advertise Service").AddComponent<AdvertiseService>();
+        if (PanelReward.instance == null) RewardPanelBuilder.Build();
+    };
 
     /// <summary>
     /// The stored settings are read when the first scene is built, not when the list is made: the host
@@ -68,6 +80,8 @@ public static class GameScenes
         StickmanTemplates.Register();
         TntTemplates.Register();
         VehicleCatalog.Register();
+        EditorPieces.Register();
+        HouseAdCreatives.Register();
     }
 
     /// <summary>

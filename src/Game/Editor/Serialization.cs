@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BoneDerby.Engine.Storage;
 using BoneDerby.Game.Editor.Record;
 using BoneDerby.Game.Menus;
@@ -45,5 +46,57 @@ public static class Serialization
             if (File.Exists(temp)) File.Delete(temp);
         }
         DebugLog.Add(DataFolder.Path);
+    }
+
+    /// <summary>
+    /// Reads and checks one record file; false with a one-line reason for anything that cannot make a vehicle.
+    /// Oversized files are refused before they are read.
+    /// </summary>
+    public static bool TryRead(string path, [NotNullWhen(true)] out SerializableCar? car, out string problem)
+    {
+        car = null;
+        try
+        {
+            byte[] bytes;
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+            {
+                if (stream.Length > CarRecordReader.MaxFileBytes)
+                {
+                    problem = $"file of {stream.Length} bytes is too large";
+                    return false;
+                }
+                bytes = new byte[stream.Length];
+                stream.ReadExactly(bytes);
+            }
+            return TryParse(bytes, out car, out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot be read ({e.Message})";
+        }
+        return false;
+    }
+
+    /// <summary>Decodes and checks the bytes of a record file.</summary>
+    public static bool TryParse(byte[] file, [NotNullWhen(true)] out SerializableCar? car, out string problem)
+    {
+        car = null;
+        try
+        {
+            var read = CarRecordReader.Read(file);
+            if (CarRecordCheck.Problem(read) is { } p)
+            {
+                problem = p;
+                return false;
+            }
+            car = read;
+            problem = "";
+            return true;
+        }
+        catch (CarRecordException e)
+        {
+            problem = e.Message;
+            return false;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Storage;
 using BoneDerby.Engine.Ui;

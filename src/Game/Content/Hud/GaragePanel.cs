@@ -39,7 +39,7 @@ public static class GaragePanel
         hud.gridCars = grid.SceneObject;
         for (int k = 0; k < VehicleCatalog.Count; k++) VehicleButton(grid.SceneObject, hud, k);
 
-        CustomRow(frame);
+        CustomRow(frame, hud);
 
         MenuUi.IconButton(frame, "btn_CloseAutos", MenuIcons.Close, Placement.At(Align.TopRight, -24, -20, 100, 100), hud.CloseAutos, MenuStyle.Cream, 20f);
 
@@ -83,14 +83,12 @@ public static class GaragePanel
     }
 
     /// <summary>The row of the player's own vehicles, built by the custom-vehicle button builder, and the editor button.</summary>
-    static void CustomRow(SceneObject frame)
+    static void CustomRow(SceneObject frame, HUD hud)
     {
         var row = UiBuilder.Panel(frame, "Custom Cars", Placement.At(Align.BottomCenter, 0, 26, 5 * CellWidth + 4 * 18, 236), MenuStyle.PanelLight.WithAlpha(0.35f), 26f);
         var grid = UiBuilder.Grid(row.SceneObject, "Grid Custom Cars", Placement.Stretch(300, 14, 14, 14), new Vector2(240, 208), new Vector2(14, 0), columns: 0);
         grid.SceneObject.AddComponent<GenerateButtonsCars>();
-        var editor = UiBuilder.Button(row.SceneObject, "btn_Editor", "", Placement.At(Align.MiddleLeft, 14, 0, 272, 208), null, MenuStyle.Green);
+        var editor = UiBuilder.Button(row.SceneObject, "btn_Editor", "", Placement.At(Align.MiddleLeft, 14, 0, 272, 208), hud.OpenConfirmEditor, MenuStyle.Green);
         MenuUi.NameCaption(editor, "txt_Editor");
-        // The editor scene is not playable yet; its button appears with it.
-        editor.SceneObject.SetActive(false);
     }
 }
