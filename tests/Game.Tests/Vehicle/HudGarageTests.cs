@@ -92,14 +92,17 @@ public class HudGarageTests
         world.Start();
 
         world.Click("btn_SelecTS");
-        Assert.Equal(["show BannerBottom"], ads.Calls);
+        Assert.Equal(["show BannerBottom"], BannerCalls(ads));
         Assert.Equal(Language.Russian.car_Locker, world.Text("txt_Locker"));
         Assert.Equal(Language.Russian.car_Fridge, world.Text("txt_Fridge"));
         world.Click("btn_CloseAutos");
-        Assert.Equal(["show BannerBottom", "hide Banner"], ads.Calls);
+        Assert.Equal(["show BannerBottom", "hide Banner"], BannerCalls(ads));
         Assert.False(world.Hud.p_Autos!.ActiveSelf);
         Assert.True(world.Hud.btnRestart!.ActiveSelf);
     }
+
+    /// <summary>The banner calls only: the ad service is also started when a level is the first scene.</summary>
+    static string[] BannerCalls(RecordingAdService ads) => ads.Calls.Where(c => c.StartsWith("show", StringComparison.Ordinal) || c.StartsWith("hide", StringComparison.Ordinal)).ToArray();
 
     [Fact]
     public void The_chosen_vehicle_comes_back_after_a_restart_and_in_another_level_start()
