@@ -27,5 +27,7 @@ public static class RuntimeState
         Time.Reset();
         Input.Reset();
         DataFolder.Reset();
+        DataFolderLock.Release();
+        Notice.Reset();
     }
 }
