@@ -38,6 +38,8 @@ if (!StartUp.PrepareDataFolder(options, out var folderError))
     return 2;
 }
 DevMode.Enabled = options.Dev;
+// The window shows the game's own house ads; headless runs keep the service that never has one.
+if (!options.Headless) BoneDerby.Game.Ads.AdService.Current = new BoneDerby.Game.Ads.LocalAdService();
 LogFile? logFile = null;
 try
 {

@@ -2,6 +2,7 @@ namespace BoneDerby.Game;
 
 using BoneDerby.Game.Ads;
 using BoneDerby.Game.Content;
+using BoneDerby.Game.Editor;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
@@ -26,10 +27,12 @@ public static class GameState
         // Vehicle.
         HUD.tntSelected = false;
         HUD.sBoneColor = null;
+        HUD.ResetRemembered();
         Bullet.car = null;
         Sliver.car = null;
         OutLevelHandler.car = null;
         CheckFire.checkFire = null;
+        DelayedDestroy.Reset();
         MotorSound.Reset();
 
         // Stickman.
@@ -51,6 +54,10 @@ public static class GameState
         IceBreak.breaks.Clear();
         IceBreak.parent = null;
 
+        // Custom vehicles.
+        Serialization.Reset();
+        GenerateButtonsCars.carsIsLoad = false;
+
         // Menus.
         Menu.mode = Menu.ModeMenu;
         Menu.motors = [];
@@ -61,13 +68,19 @@ public static class GameState
         PanelReward.instance = null;
         WTF.wtf = null;
 
+        // Editor.
+        EditorStatics.Reset();
+
         // Ads.
         AdService.Current = new NoAdService();
-        AdvertiseService.appKey = "";
+        AdvertiseService.Reset();
+        CrossAdDownloader.Reset();
+        PromoSettings.Reset();
+        PromoHttp.MaxBytes = PromoHttp.DefaultMaxBytes;
+        PromoHttp.TimeLimit = PromoHttp.DefaultTimeLimit;
 
         // Content caches that read the preferences or hold scene state.
         GameScenes.Reset();
         BoneColorAsset.Forget();
-        BackgroundSwitch.Reset();
     }
 }

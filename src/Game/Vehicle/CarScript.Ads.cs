@@ -1,5 +1,4 @@
 using System.Globalization;
-using BoneDerby.Engine;
 
 namespace BoneDerby.Game.Vehicle;
 
