@@ -1,7 +1,6 @@
 using BoneDerby;
 using BoneDerby.Audio;
 using BoneDerby.Engine;
-using BoneDerby.Engine.Storage;
 using BoneDerby.Host;
 
 if (!LaunchOptions.TryParse(args, out var options, out var error))

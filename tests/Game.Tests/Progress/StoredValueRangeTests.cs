@@ -1,4 +1,3 @@
-using BoneDerby.Engine;
 
 namespace BoneDerby.Game.Tests.Progress;
 
