@@ -63,10 +63,5 @@ public static class CarRecordCheck
 
     static bool Side(float v) => Within(v, MaxScale) && MathF.Abs(v) >= MinScale;
 
-    /// <summary>A name from a file, safe to put in one log line.</summary>
-    static string Printable(string s)
-    {
-        var clean = new string([.. s.Take(40).Select(c => char.IsControl(c) ? '?' : c)]);
-        return s.Length > 40 ? clean + "..." : clean;
-    }
+    static string Printable(string s) => LogText.OneLine(s);
 }

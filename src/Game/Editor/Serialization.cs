@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
+using BoneDerby.Engine;
 using BoneDerby.Engine.Storage;
 using BoneDerby.Game.Editor.Record;
 using BoneDerby.Game.Menus;
+using BoneDerby.Game.Vehicle;
 
 namespace BoneDerby.Game.Editor;
 
@@ -10,6 +12,12 @@ public static class Serialization
 {
     public const string RecordExtension = ".stk";
     public const string ImageExtension = ".png";
+
+    /// <summary>
+    /// The file each loaded vehicle came from, by title, when it is not the file its title names (any file in
+    /// Cars is read, whatever its name), so deleting the vehicle removes the file it would load from again.
+    /// </summary>
+    static readonly Dictionary<string, string> LoadedFrom = new(StringComparer.Ordinal);
 
     public static string CarsFolder => DataFolder.Path + "/Cars/";
 
@@ -98,5 +106,98 @@ public static class Serialization
             problem = e.Message;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Reads every file in Cars, in the order the file system lists them, and builds a vehicle from each good
+    /// record. A bad file, a title already loaded or a vehicle that cannot be built is skipped with one log
+    /// line; each vehicle loaded is logged with its title. The HUD's three lists only ever grow together.
+    /// </summary>
+    public static void Load()
+    {
+        if (!Directory.Exists(CarsFolder)) return;
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(CarsFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report($"custom vehicles not loaded: {LogText.OneLine(e.Message)}", warning: true);
+            return;
+        }
+
+        foreach (var path in files)
+        {
+            if (!File.Exists(path)) continue;
+            string file = LogText.OneLine(Path.GetFileName(path));
+            if (!TryRead(path, out var car, out string problem))
+            {
+                Report($"custom vehicle file \"{file}\" skipped: {problem}", warning: true);
+                continue;
+            }
+            if (HUD.titleCarsCustom.Contains(car.name))
+            {
+                Report($"custom vehicle file \"{file}\" skipped: \"{car.name}\" is already loaded", warning: true);
+                continue;
+            }
+            try
+            {
+                Deserialization.DeserializeCar(car);
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+            {
+                Report($"custom vehicle file \"{file}\" skipped: {LogText.OneLine(e.Message)}", warning: true);
+                continue;
+            }
+            if (!SamePath(path, RecordPath(car.name))) LoadedFrom[car.name] = path;
+            Report($"custom vehicle loaded: \"{car.name}\"", warning: false);
+        }
+    }
+
+    /// <summary>
+    /// Deletes the record and preview of vehicle <paramref name="id"/> and removes it from the three lists;
+    /// later ids move down by one. Missing files are fine; an id outside the lists does nothing.
+    /// </summary>
+    public static void DeleteCar(int id)
+    {
+        if (id < 0 || id >= HUD.titleCarsCustom.Count || id >= HUD.carsCustom.Count || id >= HUD.imagesCarsCustom.Count) return;
+        string stored = HUD.titleCarsCustom[id];
+        string title = stored.Trim();
+        // A title that could not name a file was never written under it; deleting by it could reach elsewhere.
+        if (CarTitle.IsValid(title))
+        {
+            TryDelete(RecordPath(title));
+            TryDelete(ImagePath(title));
+        }
+        if (LoadedFrom.Remove(stored, out var source)) TryDelete(source);
+
+        HUD.carsCustom.RemoveAt(id);
+        HUD.titleCarsCustom.RemoveAt(id);
+        HUD.imagesCarsCustom.RemoveAt(id);
+    }
+
+    /// <summary>A new process: no vehicle loaded from anywhere yet.</summary>
+    public static void Reset() => LoadedFrom.Clear();
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report($"custom vehicle file \"{LogText.OneLine(Path.GetFileName(path))}\" not deleted: {LogText.OneLine(e.Message)}", warning: true);
+        }
+    }
+
+    static bool SamePath(string a, string b) => string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
+
+    static void Report(string line, bool warning)
+    {
+        if (warning) Log.Warning(line);
+        else Log.Info(line);
+        DebugLog.Add(line);
     }
 }
