@@ -28,5 +28,7 @@ public static class RuntimeState
         Input.Reset();
         Gamepad.Reset();
         DataFolder.Reset();
+        DataFolderLock.Release();
+        Notice.Reset();
     }
 }

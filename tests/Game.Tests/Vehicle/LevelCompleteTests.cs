@@ -53,6 +53,21 @@ public class LevelCompleteTests
     }
 
     [Fact]
+    public void Completion_near_the_largest_coin_count_stops_there_instead_of_going_negative()
+    {
+        using var state = new GameStateScope();
+        Game.currentCoins = int.MaxValue - 10;
+        using var host = LevelRig.Start(out var rig);
+        host.Frames(2);
+        Levels.currentExperience[Level] = 3820;
+
+        rig.Car.LevelComplete();
+
+        Assert.Equal(int.MaxValue, Game.currentCoins);
+        Assert.Equal(int.MaxValue, state.Store.GetInt("coins"));
+    }
+
+    [Fact]
     public void Completion_freezes_the_run_and_fills_the_panel_in_the_current_language()
     {
         using var state = new GameStateScope();

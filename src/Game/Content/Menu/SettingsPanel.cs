@@ -13,10 +13,10 @@ using BoneDerby.Game.Progress;
 /// </summary>
 public static class SettingsPanel
 {
-    public const float BloodMin = 0f;
-    public const float BloodMax = 200f;
-    public const float DistanceMin = 4f;
-    public const float DistanceMax = 14f;
+    public const float BloodMin = Settings.BloodMin;
+    public const float BloodMax = Settings.BloodMax;
+    public const float DistanceMin = Settings.DistanceMin;
+    public const float DistanceMax = Settings.DistanceMax;
 
     const float Width = 1180f, Height = 860f;
     const float CaptionX = 70f, CaptionWidth = 520f, ControlX = 620f, RowHeight = 120f, FirstRow = -200f;
