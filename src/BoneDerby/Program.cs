@@ -32,7 +32,11 @@ if (!options.Headless && !DisplayCheck.CanOpenWindow())
     return 2;
 }
 
-if (options.DataDir != null) DataFolder.Use(options.DataDir);
+if (!StartUp.PrepareDataFolder(options, out var folderError))
+{
+    Console.Error.WriteLine($"BoneDerby: {folderError}");
+    return 2;
+}
 DevMode.Enabled = options.Dev;
 LogFile? logFile = null;
 try

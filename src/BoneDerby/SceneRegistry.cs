@@ -11,6 +11,7 @@ internal static class SceneRegistry
     {
         var scenes = GameScenes.Create();
         scenes.Add(ShowcaseScene.Name, ShowcaseScene.Build);
+        scenes.Add(VehicleParade.Name, VehicleParade.Build);
         return scenes;
     }
 }

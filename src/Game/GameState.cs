@@ -30,6 +30,7 @@ public static class GameState
         Sliver.car = null;
         OutLevelHandler.car = null;
         CheckFire.checkFire = null;
+        DelayedDestroy.Reset();
         MotorSound.Reset();
 
         // Stickman.

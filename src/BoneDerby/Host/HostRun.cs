@@ -1,11 +1,14 @@
 using BoneDerby.Engine;
-using BoneDerby.Engine.Audio;
+using BoneDerby.Engine.Hosting;
 using BoneDerby.Engine.Imaging;
-using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Host;
 
-/// <summary>What the headless and the window host share: the runtime with its systems, the start scene, the last-frame screenshot.</summary>
+/// <summary>
+/// One run of the executable over the engine's headless host: the start scene, the input the command line
+/// scripts, the frame limit and the last-frame screenshot. <c>--headless</c> steps it at 1/60 s frames;
+/// the window steps it with real input and frame times.
+/// </summary>
 internal sealed class HostRun : IDisposable
 {
     public HostRun(SceneList scenes, int startScene, LaunchOptions options)
@@ -16,22 +19,19 @@ internal sealed class HostRun : IDisposable
             Screen.Width = options.Width;
             Screen.Height = options.Height;
         }
-        Runtime = new Runtime(scenes);
-        // First, so the interface and everything added later draws over the world.
-        WorldRenderer.Install(Runtime);
-        UiSystem.Install(Runtime);
-        AudioSystem.Install(Runtime);
-        Runtime.LoadNow(startScene);
+        Host = new HeadlessHost(scenes);
+        Host.Load(startScene);
     }
 
-    public Runtime Runtime { get; }
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
     public LaunchOptions Options { get; }
     public FrameStats Stats { get; } = new();
 
     /// <summary>Input the command line scripts, applied after the real input of each frame.</summary>
     public void ApplyScriptedInput()
     {
-        if (Options.HoldGas) Input.SetKey(Key.Right, true);
+        if (Options.HoldGas) Host.Hold(Key.Right);
     }
 
     /// <summary>Whether the frame about to run is the last one <c>--frames</c> allows.</summary>
@@ -63,5 +63,5 @@ internal sealed class HostRun : IDisposable
     /// <summary>False when <c>--screenshot</c> was asked for and no file was written.</summary>
     public bool ScreenshotWritten { get; private set; }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose() => Host.Dispose();
 }

@@ -57,7 +57,7 @@ internal sealed class WindowHost : IDisposable
 
             Raylib.BeginDrawing();
             if (closing || run.IsLastFrame) run.CaptureThisFrame();
-            run.Runtime.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
+            run.Host.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
             painter.EndFrame();
             if (showFrameTime) DrawFrameTime(start - previousStart);
             double work = clock.Elapsed.TotalMilliseconds - start;
@@ -78,7 +78,7 @@ internal sealed class WindowHost : IDisposable
             pointer = Raylib.GetTouchPosition(0);
             held = true;
         }
-        Input.SetPointer(pointer, held);
+        run.Host.SetPointer(pointer, held);
         foreach (var (key, code) in keys) Input.SetKey(key, Raylib.IsKeyDown(code));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.AddScroll(wheel);

@@ -1,10 +1,12 @@
 using BoneDerby.Engine.Imaging;
+using BoneDerby.Engine.Storage;
 using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Engine;
 
 /// <summary>
-/// The engine's process-wide settings (screen, developer mode, device services, painter, clocks, input)
+/// The engine's process-wide settings (screen, developer mode, device services, painter, clocks, input,
+/// the chosen data folder)
 /// back at the values of a new process. Test fixtures call it before and after they change any of them.
 /// </summary>
 public static class RuntimeState
@@ -24,5 +26,6 @@ public static class RuntimeState
         UiSystem.WorldBodyOf = null;
         Time.Reset();
         Input.Reset();
+        DataFolder.Reset();
     }
 }

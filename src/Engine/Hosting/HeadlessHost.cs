@@ -5,8 +5,10 @@ using BoneDerby.Engine.Ui;
 namespace BoneDerby.Engine.Hosting;
 
 /// <summary>
-/// Runs the scene list without a window: fixed real frame time (default 1/60 s), simulated pointer and
-/// keys. Tests and the benchmark drive the game through it.
+/// Runs the scene list: the runtime with its world, interface and sound systems, a pointer and keys fed
+/// by the caller, frames of a fixed real time (default 1/60 s) or of a given length. Tests, the benchmark,
+/// the executable's <c>--headless</c> run and its window all drive the game through it; the window only
+/// feeds real input and frame times and draws what the runtime holds.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -29,10 +31,13 @@ public sealed class HeadlessHost : IDisposable
 
     public void Load(string scene) => Runtime.LoadNow(Runtime.SceneList.Resolve(scene));
 
-    public void Frame()
+    public void Frame() => Frame(FrameTime);
+
+    /// <summary>One frame of the given real length, with the pointer as last set.</summary>
+    public void Frame(float realDelta)
     {
         Input.SetPointer(pointer, pointerHeld);
-        Runtime.Frame(FrameTime);
+        Runtime.Frame(realDelta);
     }
 
     public void Frames(int count)
@@ -56,6 +61,13 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public void MovePointer(Vector2 screen) => pointer = screen;
+
+    /// <summary>Where the pointer is and whether it is held, as a window reads it.</summary>
+    public void SetPointer(Vector2 screen, bool held)
+    {
+        pointer = screen;
+        pointerHeld = held;
+    }
 
     public void PressPointer(Vector2 screen)
     {

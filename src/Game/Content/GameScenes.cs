@@ -18,7 +18,9 @@ public static class GameScenes
     public static SceneList Create()
     {
         RegisterTemplates();
+        // The rules learn what content provides through their hooks.
         MotorSound.Use(MotorClips.Default);
+        BuiltLevels.Use(LevelCatalog.IsBuilt);
         var scenes = new SceneList();
         scenes.Add("Menu", Prepared(MenuScene.Build));
         for (int n = 1; n <= LevelCatalog.LevelCount; n++)

@@ -1,21 +1,22 @@
 namespace BoneDerby.Game.Menus;
 
-using BoneDerby.Game.Content;
-
 /// <summary>
 /// Which level scenes exist yet. The menu keeps a level whose scene is not built locked and marked as coming,
 /// instead of loading a scene with nothing in it; the editor button waits the same way for the editor.
+/// The content side hands in its answer (<see cref="Use"/>) when it builds the scene list; until then every
+/// level counts as built.
 /// </summary>
 public static class BuiltLevels
 {
-    static Func<int, bool> isBuilt = LevelCatalog.IsBuilt;
+    static readonly Func<int, bool> Every = static _ => true;
+    static Func<int, bool> isBuilt = Every;
 
     /// <summary>Whether the editor scene is playable; until then its button does nothing.</summary>
     public static bool EditorBuilt { get; set; }
 
     public static bool IsBuilt(int sceneNumber) => isBuilt(sceneNumber);
 
-    /// <summary>Replaces the catalogue's answer (tests; a build that ships other levels).</summary>
+    /// <summary>Sets the answer: the content's level catalogue, or a test's own list.</summary>
     public static void Use(Func<int, bool> builtCheck)
     {
         ArgumentNullException.ThrowIfNull(builtCheck);
@@ -24,7 +25,7 @@ public static class BuiltLevels
 
     internal static void Reset()
     {
-        isBuilt = LevelCatalog.IsBuilt;
+        isBuilt = Every;
         EditorBuilt = false;
     }
 }

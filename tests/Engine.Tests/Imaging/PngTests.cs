@@ -90,6 +90,50 @@ public class PngTests
         Assert.Throws<InvalidDataException>(() => Png.Decode(truncated));
     }
 
+    [Theory]
+    [InlineData(4097, 1)]
+    [InlineData(1, 4097)]
+    [InlineData(60000, 60000)]
+    public void An_image_over_4096_a_side_is_refused_before_it_is_decoded(int width, int height)
+    {
+        var big = WithHeader(Rgb2x2, header =>
+        {
+            BinaryPrimitives.WriteInt32BigEndian(header, width);
+            BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
+        });
+        Assert.Contains("larger than 4096x4096", Assert.Throws<InvalidDataException>(() => Png.Decode(big)).Message);
+    }
+
+    [Fact]
+    public void An_image_4096_wide_is_still_read()
+    {
+        var wide = new Texture(4096, 1);
+        for (int i = 0; i < wide.Pixels.Length; i++) wide.Pixels[i] = (byte)(i * 7);
+        Assert.Equal(wide.Pixels, Png.Decode(Png.Encode(wide)).Pixels);
+    }
+
+    [Fact]
+    public void Image_data_that_does_not_inflate_is_refused_even_with_a_good_checksum()
+    {
+        var garbage = (byte[])Rgb2x2.Clone();
+        // The IDAT chunk starts at 33: 21 bytes of data from 41. Overwrite them and fix the CRC.
+        for (int i = 41; i < 41 + 21; i++) garbage[i] = 0xFF;
+        BinaryPrimitives.WriteUInt32BigEndian(garbage.AsSpan(62), Crc32.Compute(garbage.AsSpan(37, 4), garbage.AsSpan(41, 21)));
+        Assert.Throws<InvalidDataException>(() => Png.Decode(garbage));
+    }
+
+    /// <summary>A copy with its header changed and the header CRC fixed, so only that change is seen.</summary>
+    static byte[] WithHeader(byte[] png, SpanAction change)
+    {
+        var copy = (byte[])png.Clone();
+        change(copy.AsSpan(16, 13));
+        uint crc = Crc32.Compute(copy.AsSpan(12, 4), copy.AsSpan(16, 13));
+        BinaryPrimitives.WriteUInt32BigEndian(copy.AsSpan(29), crc);
+        return copy;
+    }
+
+    delegate void SpanAction(Span<byte> header);
+
     /// <summary>A copy with one header byte changed and the header CRC fixed, so only that change is seen.</summary>
     static byte[] WithHeaderByte(byte[] png, int offsetInHeader, byte value)
     {

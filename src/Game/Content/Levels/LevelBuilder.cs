@@ -7,7 +7,7 @@ using BoneDerby.Game.Vehicle;
 namespace BoneDerby.Game.Content;
 
 /// <summary>The vocabulary a level is written in: sky, track, lines, boundary, vehicle, stickmen, HUD.</summary>
-public sealed class LevelBuilder
+public sealed partial class LevelBuilder
 {
     const float GroundDepth = 40f;
 
@@ -38,17 +38,22 @@ public sealed class LevelBuilder
         skySprite.SortingOrder = -100;
         sky.AddComponent<SkyFit>();
 
-        // The sun keeps its place in the sky; clouds drift past slowly, far behind the hills.
-        SkyObject("Sun", MenuBackdrop.Sun, new(3.5f, 4.9f), depth: 0f, order: -98, scale: 1f);
+        // The sun (or the moon) keeps its place in the sky; clouds drift past slowly, far behind the hills.
+        var sun = SkyObject("Sun", MenuBackdrop.Sun, new(3.5f, 4.9f), depth: 0f, order: -98, scale: Style.Night ? 0.6f : 1f);
+        sun.Color = Style.SunTint;
         var random = new Random(5);
-        for (float x = -14f; x < length * 0.12f + 30f; x += 9f + (float)random.NextDouble() * 6f)
-            SkyObject("Cloud", MenuBackdrop.Cloud, new(x, 4.2f + (float)random.NextDouble() * 2.5f), depth: 0.12f, order: -95, scale: 0.6f + (float)random.NextDouble() * 0.5f);
+        if (Style.Night) Stars(random);
+        else
+        {
+            for (float x = -14f; x < length * 0.12f + 30f; x += 9f + (float)random.NextDouble() * 6f)
+                SkyObject("Cloud", MenuBackdrop.Cloud, new(x, 4.2f + (float)random.NextDouble() * 2.5f), depth: 0.12f, order: -95, scale: 0.6f + (float)random.NextDouble() * 0.5f);
+        }
 
-        HillRange("Far Hills", length, depth: 0.2f, height: 8f, baseY: -1f, Style.FarHills, seed: 11, order: -90);
-        HillRange("Near Hills", length, depth: 0.45f, height: 4.5f, baseY: -3.5f, Style.NearHills, seed: 12, order: -80);
+        HillRange("Far Hills", length, depth: 0.2f, height: Style.FarHeight, baseY: -1f, Style.FarHills, seed: 11, order: -90);
+        HillRange("Near Hills", length, depth: 0.45f, height: Style.NearHeight, baseY: -3.5f, Style.NearHills, seed: 12, order: -80);
     }
 
-    static void SkyObject(string name, Sprite sprite, Vector2 origin, float depth, int order, float scale)
+    static SpriteRenderer SkyObject(string name, Sprite sprite, Vector2 origin, float depth, int order, float scale)
     {
         var obj = new SceneObject(name);
         obj.Transform.LocalScale = new(scale);
@@ -58,6 +63,24 @@ public sealed class LevelBuilder
         var parallax = obj.AddComponent<Parallax>();
         parallax.depth = depth;
         parallax.origin = origin;
+        return renderer;
+    }
+
+    /// <summary>Small points of light fixed to the sky, a few of them brighter.</summary>
+    static void Stars(Random random)
+    {
+        for (int i = 0; i < 70; i++)
+        {
+            var star = new SceneObject("Star");
+            var shape = star.AddComponent<ShapeRenderer>();
+            float size = 0.03f + (float)random.NextDouble() * (i % 9 == 0 ? 0.07f : 0.035f);
+            shape.SetCircle(size, 6);
+            shape.Fill = new Color(1f, 1f, 0.9f, 0.5f + (float)random.NextDouble() * 0.5f);
+            shape.SortingOrder = -97;
+            var parallax = star.AddComponent<Parallax>();
+            parallax.depth = 0.01f;
+            parallax.origin = new(-16f + (float)random.NextDouble() * 32f, -1f + (float)random.NextDouble() * 8f);
+        }
     }
 
     void HillRange(string name, float length, float depth, float height, float baseY, Color color, int seed, int order)
@@ -67,8 +90,13 @@ public sealed class LevelBuilder
         float span = length * depth + 120f;
         var outline = new List<Vector2> { new(-60, baseY - 30) };
         float phase = (float)random.NextDouble() * 6f;
-        for (float x = -60; x <= span; x += 3f)
-            outline.Add(new(x, baseY + height * (0.55f + 0.3f * MathF.Sin(x / 17f + phase) + 0.15f * MathF.Sin(x / 6.3f + phase * 2))));
+        float peaks = Style.Peaks;
+        for (float x = -60; x <= span; x += 1.5f)
+        {
+            float soft = 0.55f + 0.3f * MathF.Sin(x / 17f + phase) + 0.15f * MathF.Sin(x / 6.3f + phase * 2);
+            float ridge = MathF.Pow(1f - MathF.Abs(MathF.Sin(x / 9f + phase)), 2f) * (0.75f + 0.25f * MathF.Sin(x / 23f + phase)) + 0.1f;
+            outline.Add(new(x, baseY + height * (soft + (ridge - soft) * peaks)));
+        }
         outline.Add(new(span, baseY - 30));
         var shape = obj.AddComponent<ShapeRenderer>();
         shape.SetPolygon(outline.ToArray());

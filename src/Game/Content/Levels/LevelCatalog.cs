@@ -8,16 +8,16 @@ public static class LevelCatalog
     static readonly LevelEntry[] Levels =
     [
         new("Straight", Straight.Build),
-        new("Level 2", null),
-        new("Level 3", null),
-        new("Level 4", null),
-        new("Level 5", null),
-        new("Level 6", null),
-        new("Level 7", null),
-        new("Level 8", null),
-        new("Level 9", null),
-        new("Level 10", null),
-        new("Level 11", null),
+        new("Hi Stickman", HiStickman.Build),
+        new("Down & Up", DownUp.Build),
+        new("Sendy Wave", SendyWave.Build),
+        new("Secret Way", SecretWay.Build),
+        new("Marionette", Marionette.Build),
+        new("Loop", Loop.Build),
+        new("Chewed", Chewed.Build),
+        new("Arc of Dead", ArcOfDead.Build),
+        new("Three Paths", ThreePaths.Build),
+        new("Hard Road", HardRoad.Build),
     ];
 
     public static LevelEntry Get(int sceneNumber) => Levels[sceneNumber - 1];

@@ -14,19 +14,17 @@ public static class VehicleCatalog
 
     static readonly VehicleDesign[] All =
     [
-        Vehicles.Starter,
-        Recoloured("Locker", new Color(0.55f, 0.36f, 0.2f)),
-        Recoloured("Sp.Car", new Color(0.95f, 0.78f, 0.1f)),
-        Recoloured("Crusher", new Color(0.45f, 0.47f, 0.5f)),
-        Recoloured("Tank", new Color(0.36f, 0.45f, 0.24f)),
-        Recoloured("Crazy Toilet", new Color(0.92f, 0.93f, 0.95f)),
-        Recoloured("Bike", new Color(0.2f, 0.35f, 0.8f)),
-        Recoloured("BelAZ", new Color(0.95f, 0.55f, 0.1f)),
-        Recoloured("Bunk Bed", new Color(0.6f, 0.3f, 0.55f)),
-        Recoloured("Fridge", new Color(0.8f, 0.9f, 0.95f)),
+        LogVehicle.Design,
+        LockerVehicle.Design,
+        SportCarVehicle.Design,
+        CrusherVehicle.Design,
+        TankVehicle.Design,
+        ToiletVehicle.Design,
+        BikeVehicle.Design,
+        BelazVehicle.Design,
+        BunkBedVehicle.Design,
+        FridgeVehicle.Design,
     ];
-
-    static VehicleDesign Recoloured(string name, Color color) => Vehicles.Starter with { Name = name, BodyColor = color };
 
     /// <summary>The design of vehicle <paramref name="number"/> (0 to 9).</summary>
     public static VehicleDesign Design(int number) => All[Checked(number)];
@@ -51,6 +49,7 @@ public static class VehicleCatalog
 
     public static void Register()
     {
+        Projectiles.Register();
         foreach (var design in All) Resources.Register(design.Name, () => Vehicles.Template(design));
     }
 

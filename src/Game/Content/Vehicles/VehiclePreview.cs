@@ -29,7 +29,7 @@ public static class VehiclePreview
         Vector2 ToPixel(Vector2 world) => new(Width / 2f + (world.X - centre.X) * scale, Height / 2f - (world.Y - centre.Y) * scale);
 
         VehicleArt.PaintBody(canvas, design, ToPixel, scale);
-        foreach (var wheel in design.Wheels) VehicleArt.PaintWheel(canvas, ToPixel(wheel), design.WheelRadius * scale);
+        foreach (var wheel in design.Wheels) VehicleArt.PaintWheel(canvas, design, ToPixel(wheel), design.WheelRadius * scale);
         return canvas;
     }
 

@@ -7,25 +7,14 @@ using BoneDerby.Game.Vehicle;
 namespace BoneDerby.Game.Content;
 
 /// <summary>
-/// Builds vehicles: a body tagged "CAR" carrying the drive and the wheel joints (0 front, 1 back), and
-/// its wheels as children 0 and 1, tagged "BOBER", each on its own body.
+/// Builds vehicles from their designs: a body tagged "CAR" carrying the drive, the engine sound and the wheel
+/// joints (0 front, 1 back, then the others); its wheels as its first children, tagged "BOBER", each on its own
+/// body; then its solid parts as colliders of the body, and its guns.
 /// </summary>
 public static class Vehicles
 {
     /// <summary>Vehicle 0, every level's own "Car".</summary>
-    public static readonly VehicleDesign Starter = new(
-        Name: "Log",
-        BodySize: new(3.1f, 0.62f),
-        BodyColor: new(0.86f, 0.2f, 0.16f),
-        CabinSize: new(1.45f, 0.62f),
-        CabinOffset: new(-0.25f, 0.55f),
-        WheelRadius: 0.46f,
-        FrontWheel: new(1.12f, -0.42f),
-        BackWheel: new(-1.1f, -0.42f),
-        BodyMass: 130f,
-        WheelMass: 12f,
-        MotorTorque: 300f,
-        MotorVariant: 0);
+    public static VehicleDesign Starter => LogVehicle.Design;
 
     /// <summary>The scene-object name of every level's own vehicle.</summary>
     public const string LevelCarName = "Car";
@@ -39,7 +28,7 @@ public static class Vehicles
         return root.GetComponent<CarScript>()!;
     }
 
-    /// <summary>An inactive template of the vehicle, named after the design, for copying.</summary>
+    /// <summary>A template of the vehicle, named after the design, for copying.</summary>
     public static SceneObject Template(VehicleDesign design) => Build(design, SceneObject.CreateTemplate(design.Name));
 
     static SceneObject Build(VehicleDesign design, SceneObject root)
@@ -49,42 +38,87 @@ public static class Vehicles
         body.Mass = design.BodyMass;
         body.LinearDrag = design.LinearDrag;
         body.AngularDrag = design.AngularDrag;
-        var frontWheel = Wheel(root, "Wheel Front", design, design.FrontWheel);
-        var backWheel = Wheel(root, "Wheel Back", design, design.BackWheel);
+
+        var wheels = new SceneObject[design.Wheels.Length];
+        for (int i = 0; i < wheels.Length; i++) wheels[i] = Wheel(root, WheelName(i), design, design.Wheels[i]);
 
         var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = Art.Box($"car-body-{design.Name}", design.BodySize.X, design.BodySize.Y, design.BodyColor, 0.4f);
+        sprite.Sprite = VehicleArt.BodySprite(design);
         sprite.SortingOrder = 20;
-        root.AddComponent<BoxCollider>().Size = design.BodySize;
+        AddColliders(root, design);
+        foreach (var mount in design.Guns) AddGun(root, mount);
 
-        var cabin = new SceneObject("Cabin", root) { Tag = "CAR" };
-        cabin.Transform.LocalPosition = design.CabinOffset;
-        var cabinSprite = cabin.AddComponent<SpriteRenderer>();
-        cabinSprite.Sprite = Art.Box($"car-cabin-{design.Name}", design.CabinSize.X, design.CabinSize.Y, Color.Lerp(design.BodyColor, Color.Black, 0.25f), 0.35f);
-        cabinSprite.SortingOrder = 19;
-        // A light cabin keeps the centre of mass low, so a hit lifts the nose less.
-        var cabinCollider = cabin.AddComponent<BoxCollider>();
-        cabinCollider.Size = design.CabinSize;
-        cabinCollider.Density = 0.15f;
-        var window = new SceneObject("Window", cabin);
-        window.Transform.LocalPosition = new(0.08f, 0.02f);
-        var windowSprite = window.AddComponent<SpriteRenderer>();
-        windowSprite.Sprite = Art.Box($"car-window-{design.Name}", design.CabinSize.X * 0.7f, design.CabinSize.Y * 0.55f, new Color(0.62f, 0.85f, 0.95f), 0.3f, 3f);
-        windowSprite.SortingOrder = 21;
-
-        var front = Joint(root, frontWheel, design, design.FrontWheel);
-        var back = Joint(root, backWheel, design, design.BackWheel);
+        var joints = new WheelJoint[wheels.Length];
+        for (int i = 0; i < wheels.Length; i++) joints[i] = Joint(root, wheels[i], design, design.Wheels[i]);
         var car = root.AddComponent<CarScript>();
-        car.wheelJoints = [front, back];
+        car.wheelJoints = joints;
+        car.maxSpeed = design.MaxSpeed;
+        car.brakeForce = design.BrakeForce;
 
         var source = root.AddComponent<SoundSource>();
         source.Loop = true;
         source.Volume = 0.55f;
         var audio = root.AddComponent<AudioContrCar>();
         audio.source = source;
-        audio.wheel = back;
+        audio.wheel = joints[0];
         audio.s_motor = MotorClips.For(design.MotorVariant);
+        audio.curvePitch = new KeyframeCurve([new Keyframe(0f, design.PitchIdle), new Keyframe(15000f, design.PitchTop)]);
         return root;
+    }
+
+    static string WheelName(int index) => index switch
+    {
+        0 => "Wheel Front",
+        1 => "Wheel Back",
+        _ => "Wheel " + (index + 1),
+    };
+
+    /// <summary>
+    /// Each solid part is a collider of the body's own object: one compound body shaped as it is drawn, and a
+    /// start or finish line meets the object that carries the drive whichever part touches it first.
+    /// </summary>
+    static void AddColliders(SceneObject root, VehicleDesign design)
+    {
+        foreach (var part in design.Parts)
+        {
+            if (!part.Solid) continue;
+            Collider collider;
+            switch (part.Shape)
+            {
+                case PartShape.Box:
+                    var box = root.AddComponent<BoxCollider>();
+                    box.Size = part.Size;
+                    box.Offset = part.Center;
+                    collider = box;
+                    break;
+                case PartShape.Disc:
+                    var disc = root.AddComponent<CircleCollider>();
+                    disc.Radius = part.Radius;
+                    disc.Offset = part.Center;
+                    collider = disc;
+                    break;
+                case PartShape.Polygon:
+                    var polygon = root.AddComponent<PolygonCollider>();
+                    polygon.Points = part.Points;
+                    collider = polygon;
+                    break;
+                default:
+                    throw new InvalidOperationException($"{design.Name}: a {part.Shape} part cannot be solid.");
+            }
+            collider.Density = part.Density;
+        }
+    }
+
+    static void AddGun(SceneObject root, GunMount mount)
+    {
+        var muzzle = new SceneObject("Gun", root);
+        muzzle.Transform.LocalPosition = mount.Position;
+        muzzle.Transform.LocalRotation = mount.Angle;
+        var gun = muzzle.AddComponent<Gun>();
+        gun.core = Resources.Load(mount.Projectile) ?? throw new InvalidOperationException($"No projectile template '{mount.Projectile}'.");
+        var shot = muzzle.AddComponent<SoundSource>();
+        shot.Clip = Projectiles.ShotSound(mount.Projectile);
+        shot.Volume = 0.8f;
     }
 
     static SceneObject Wheel(SceneObject root, string name, VehicleDesign design, Vector2 at)
@@ -92,13 +126,13 @@ public static class Vehicles
         var wheel = new SceneObject(name, root) { Tag = "BOBER" };
         wheel.Transform.LocalPosition = at;
         var sprite = wheel.AddComponent<SpriteRenderer>();
-        sprite.Sprite = WheelSprite(design.WheelRadius);
+        sprite.Sprite = WheelSprite(design);
         sprite.SortingOrder = 22;
         var body = wheel.AddComponent<RigidBody>();
         body.Mass = design.WheelMass;
         var collider = wheel.AddComponent<CircleCollider>();
         collider.Radius = design.WheelRadius;
-        collider.Friction = 1.2f;
+        collider.Friction = design.WheelFriction;
         return wheel;
     }
 
@@ -116,25 +150,11 @@ public static class Vehicles
     }
 
     /// <summary>A tyre with a pale hub and spokes, so its spin shows.</summary>
-    static Sprite WheelSprite(float radius) => Art.Get($"wheel-{radius}", () =>
+    static Sprite WheelSprite(VehicleDesign design) => Art.Get($"wheel-{design.WheelRadius}-{design.TyreColor}-{design.HubColor}", () =>
     {
-        int d = (int)MathF.Round(radius * 2 * Art.PixelsPerUnit);
-        var tyre = SpriteFactory.Circle(d, new SpriteStyle(new Color(0.16f, 0.16f, 0.18f), Art.Outline, 3f, 0.25f));
-        float r = d / 2f;
-        var hub = new Color(0.78f, 0.78f, 0.8f);
-        for (int y = 0; y < d; y++)
-        {
-            for (int x = 0; x < d; x++)
-            {
-                float dx = x + 0.5f - r, dy = y + 0.5f - r;
-                float dist = MathF.Sqrt(dx * dx + dy * dy);
-                bool rim = dist < r * 0.55f && dist > r * 0.45f;
-                bool spoke = dist < r * 0.5f && (MathF.Abs(dx) < r * 0.07f || MathF.Abs(dy) < r * 0.07f);
-                bool cap = dist < r * 0.16f;
-                if (rim || spoke || cap) tyre.SetPixel(x, y, hub);
-            }
-        }
-        tyre.Apply();
-        return tyre;
+        int size = (int)MathF.Round(design.WheelRadius * 2 * Art.PixelsPerUnit);
+        var canvas = new PixelCanvas(size, size);
+        VehicleArt.PaintWheel(canvas, design, new Vector2(size / 2f), size / 2f);
+        return canvas.Texture;
     });
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using BoneDerby.Engine;
 
-namespace BoneDerby.Game.Content;
+namespace BoneDerby.Engine;
 
 /// <summary>
 /// Slides its object to the left for ever, jumping back by <see cref="wrapSpan"/> once it passes

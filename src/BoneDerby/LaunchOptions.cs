@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BoneDerby.Engine;
+namespace BoneDerby;
 
 /// <summary>The executable's command line, parsed. Any problem is one line of text, for stderr.</summary>
 public sealed class LaunchOptions

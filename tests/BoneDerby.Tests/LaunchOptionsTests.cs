@@ -1,6 +1,4 @@
-using BoneDerby.Engine;
-
-namespace BoneDerby.Engine.Tests.DeviceServices;
+namespace BoneDerby.Tests;
 
 public class LaunchOptionsTests
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
-using BoneDerby.Engine;
 
-namespace BoneDerby.Game.Content;
+namespace BoneDerby.Engine;
 
 /// <summary>Keeps a backdrop layer a fraction of the way behind the camera, so far layers drift slowly.</summary>
 public sealed class Parallax : Behaviour

@@ -1,8 +1,6 @@
 using System.Globalization;
-using BoneDerby.Engine;
-using BoneDerby.Engine.Ui;
 
-namespace BoneDerby.Game.Content;
+namespace BoneDerby.Engine.Ui;
 
 /// <summary>Shows a slider's value beside it; the text is rebuilt only when the value changes.</summary>
 public sealed class SliderReadout : Behaviour

@@ -1,6 +1,4 @@
-using BoneDerby.Engine;
-
-namespace BoneDerby.Game.Content;
+namespace BoneDerby.Engine;
 
 /// <summary>Stretches the sky sprite over the camera's whole view, whatever the window's shape and zoom.</summary>
 public sealed class SkyFit : Behaviour

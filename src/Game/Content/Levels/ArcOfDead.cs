@@ -1,0 +1,74 @@
+using System.Numerics;
+using BoneDerby.Engine;
+
+namespace BoneDerby.Game.Content;
+
+/// <summary>
+/// Level 9: a blood-red land of graves cut by chasms, each crossed by a high stone arch. The car has to
+/// climb each arch with the speed it brings; the stickmen crowd its crest, and those knocked off fall
+/// onto the dead waiting below.
+/// </summary>
+public static partial class ArcOfDead
+{
+    public static readonly LevelStyle Look = new(
+        SkyTop: Color.FromHex("#5A1420"), SkyBottom: Color.FromHex("#D4573F"),
+        FarHills: Color.FromHex("#7A3A3A"), NearHills: Color.FromHex("#4A2A2E"),
+        Ground: Color.FromHex("#2E2024"), GroundEdge: Color.FromHex("#6B5A48"))
+    { Props = SceneryKind.Graves, PropColor = Color.FromHex("#8C8790"), Peaks = 1f, FarHeight = 12f, NearHeight = 6f, SunTint = Color.FromHex("#FFB070") };
+
+    static readonly Color Stone = Color.FromHex("#8A7F7A");
+
+    public static void Build()
+    {
+        var s = new LevelBuilder(Look);
+        s.MainCamera();
+        s.Course(new TrackProfile(seed: 9)
+            .Flat(40).Slope(12, -14f).Flat(40).Slope(12, 14f)          // first chasm, 40 to 104
+            .Flat(36)
+            .Slope(14, -18f).Flat(52).Slope(14, 18f)                    // the wide one, 140 to 220
+            .Flat(24).Hill(40, 6f).Flat(30)
+            .Slope(12, -14f).Flat(44).Slope(12, 14f)                    // the last, 314 to 382
+            .Flat(20).Rough(50, 0.8f).Flat(30));
+        s.Arch("Arch", 38f, 106f, rise: 8f, color: Stone);
+        s.Arch("High Arch", 138f, 222f, rise: 10f, color: Stone);
+        s.Arch("Last Arch", 312f, 384f, rise: 9f, color: Stone);
+        var car = s.Vehicle(Vehicles.Starter, 5f);
+        s.BloodPool();
+
+        OnArch(s, 38f, 106f, 8f, 3);
+        s.Crowd(62f, 5);                  // the dead below
+        s.Crowd(124f, 4);
+        OnArch(s, 138f, 222f, 10f, 4);
+        s.Crowd(160f, 5);
+        s.Crowd(184f, 6, spacing: 1.4f);
+        s.Stack(240f, 3);
+        s.Pyramid(262f, 3);
+        s.Crowd(290f, 5);
+        OnArch(s, 312f, 384f, 9f, 4);
+        s.Crowd(336f, 6, spacing: 1.4f);
+        s.Crowd(402f, 5);
+        s.Stack(430f, 3);
+        s.Crowd(448f, 6);
+
+        Mechanisms(s, s.Track);
+        LevelHud.Build(car);
+        DebugLogPanel.Create();
+    }
+
+    /// <summary>A crowd on the crest of an arch.</summary>
+    static void OnArch(LevelBuilder s, float x0, float x1, float rise, int count)
+    {
+        float mid = (x0 + x1) / 2f;
+        const float spacing = 1.8f;
+        for (int i = 0; i < count; i++)
+        {
+            float x = mid + (i - count / 2f) * spacing;
+            float t = (x - x0) / (x1 - x0);
+            float y = s.GroundAt(x0) + (s.GroundAt(x1) - s.GroundAt(x0)) * t + rise * MathF.Sin(t * MathF.PI);
+            s.StickmanAt(new(x, y + 0.05f));
+        }
+    }
+
+    /// <summary>Traps and moving parts of the level, placed apart from its shape.</summary>
+    static partial void Mechanisms(LevelBuilder s, Vector2[] track);
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using BoneDerby.Engine;
+
+namespace BoneDerby.Game.Content;
+
+/// <summary>
+/// Level 8: a swamp road chewed to pieces: broken ground, rows of teeth and bites out of the track that
+/// throw the car about. The crowds stand on the rough, where the car arrives bouncing.
+/// </summary>
+public static partial class Chewed
+{
+    public static readonly LevelStyle Look = new(
+        SkyTop: Color.FromHex("#6D8C6A"), SkyBottom: Color.FromHex("#CFE0B8"),
+        FarHills: Color.FromHex("#7F9C72"), NearHills: Color.FromHex("#55704F"),
+        Ground: Color.FromHex("#4F3F2A"), GroundEdge: Color.FromHex("#7FA33F"))
+    { Props = SceneryKind.Rocks, PropColor = Color.FromHex("#7D7F6E"), Peaks = 0.4f, FarHeight = 7f, NearHeight = 4f, SunTint = Color.FromHex("#F2F0C0") };
+
+    public static void Build()
+    {
+        var s = new LevelBuilder(Look);
+        s.MainCamera();
+        s.Course(new TrackProfile(seed: 8)
+            .Flat(35).Rough(50, 0.7f).Flat(8).Teeth(6, 5f, 0.7f).Flat(10)
+            .Hill(14, -3f).Flat(6).Hill(14, -3f).Rough(60, 1.1f).Flat(10)
+            .Teeth(8, 4f, 0.8f).Slope(20, 5f).Rough(40, 1f).Slope(20, -5f).Flat(15)
+            .Hill(16, -4f).Flat(10).Rough(50, 1.2f).Flat(12).Teeth(5, 6f, 1f).Flat(25));
+        var car = s.Vehicle(Vehicles.Starter, 5f);
+        s.BloodPool();
+
+        s.Crowd(50f, 3);
+        s.Crowd(74f, 4);
+        s.Crowd(100f, 4);                 // among the teeth
+        s.Stack(128f, 3);                 // between the bites
+        s.Crowd(150f, 5);
+        s.Crowd(176f, 5);
+        s.Stickman(196f, StickmanTemplates.Xymus);
+        s.Crowd(200f, 4);
+        s.Pyramid(262f, 3);
+        s.Crowd(282f, 5);
+        s.Stack(318f, 3);
+        s.Crowd(340f, 5);
+        s.Crowd(362f, 5);
+        s.Crowd(398f, 5);
+        s.Stack(420f, 3);
+
+        Mechanisms(s, s.Track);
+        LevelHud.Build(car);
+        DebugLogPanel.Create();
+    }
+
+    /// <summary>Traps and moving parts of the level, placed apart from its shape.</summary>
+    static partial void Mechanisms(LevelBuilder s, Vector2[] track);
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using BoneDerby.Engine;
+
+namespace BoneDerby.Game.Content;
+
+/// <summary>
+/// Level 7: a long plunge into a loop at sunset. The car needs the whole descent at full gas to get
+/// round upside down; the stickmen wait after it, where the car comes out fast.
+/// (The run ends after a longer still check here, so a car stalled in the loop has time to roll back.)
+/// </summary>
+public static partial class Loop
+{
+    public const float LoopAt = 96f;
+    public const float LoopRadius = 5.5f;
+
+    public static readonly LevelStyle Look = new(
+        SkyTop: Color.FromHex("#E0553A"), SkyBottom: Color.FromHex("#FFC070"),
+        FarHills: Color.FromHex("#C9785A"), NearHills: Color.FromHex("#9A5642"),
+        Ground: Color.FromHex("#5C3526"), GroundEdge: Color.FromHex("#8BAE46"))
+    { Props = SceneryKind.Poles, PropColor = Color.FromHex("#E8D8B0"), Peaks = 0.8f, FarHeight = 10f, NearHeight = 5f, SunTint = Color.FromHex("#FFE0A0") };
+
+    public static void Build()
+    {
+        var s = new LevelBuilder(Look);
+        s.MainCamera();
+        s.Course(new TrackProfile(seed: 7)
+            .Flat(30).Slope(42, -16f).Flat(50)
+            .Flat(20).Hill(30, 4f).Flat(20)
+            .Slope(30, -8f).Flat(40)
+            .Waves(3, 20f, 3f).Flat(30)
+            .Slope(30, 8f).Flat(40));
+        s.Loop(LoopAt, LoopRadius);
+        var car = s.Vehicle(Vehicles.Starter, 5f);
+        s.BloodPool();
+
+        s.Crowd(126f, 4);
+        s.Stack(140f, 3);
+        s.Crowd(176f, 5);
+        s.Crowd(226f, 5);
+        s.Pyramid(246f, 3);
+        for (int i = 0; i < 3; i++) s.Stack(282f + i * 20f, 2);    // in the troughs
+        s.Crowd(336f, 5);
+        s.Crowd(390f, 5);
+
+        Mechanisms(s, s.Track);
+        LevelHud.Build(car);
+        DebugLogPanel.Create();
+    }
+
+    /// <summary>Traps and moving parts of the level, placed apart from its shape.</summary>
+    static partial void Mechanisms(LevelBuilder s, Vector2[] track);
+}

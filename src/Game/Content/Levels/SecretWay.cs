@@ -1,0 +1,53 @@
+using System.Numerics;
+using BoneDerby.Engine;
+
+namespace BoneDerby.Game.Content;
+
+/// <summary>
+/// Level 5: a night road that dives into caves under the hills. The low roofs keep the car on the
+/// ground, and the stickmen hide packed in the dark where the car cannot jump over them.
+/// </summary>
+public static partial class SecretWay
+{
+    public static readonly LevelStyle Look = new(
+        SkyTop: Color.FromHex("#0F1B3D"), SkyBottom: Color.FromHex("#34508F"),
+        FarHills: Color.FromHex("#2B3D66"), NearHills: Color.FromHex("#1E2C4D"),
+        Ground: Color.FromHex("#2B2230"), GroundEdge: Color.FromHex("#3F6B4A"))
+    { Props = SceneryKind.Pines, PropColor = Color.FromHex("#1F3A34"), Night = true, SunTint = Color.FromHex("#F4F1D0"), Peaks = 0.3f };
+
+    static readonly Color Rock = Color.FromHex("#3A3344");
+
+    public static void Build()
+    {
+        var s = new LevelBuilder(Look);
+        s.MainCamera();
+        s.Course(new TrackProfile(seed: 5)
+            .Flat(35).Slope(20, 3f).Flat(45).Slope(25, -7f)
+            .Flat(60).Hill(30, 4f).Flat(30).Slope(20, -3f)
+            .Flat(55).Slope(25, 5f).Flat(30));
+        s.Ceiling("Cave", 62f, 100f, clearance: 4.4f, thickness: 7f, Rock);
+        s.Ceiling("Long Cave", 128f, 186f, clearance: 4.2f, thickness: 9f, Rock);
+        s.Ceiling("Last Cave", 268f, 318f, clearance: 4.4f, thickness: 8f, Rock);
+        var car = s.Vehicle(Vehicles.Starter, 5f);
+        s.BloodPool();
+
+        s.Crowd(46f, 2);
+        s.Crowd(70f, 4);
+        s.Crowd(88f, 3);
+        s.Crowd(136f, 5, spacing: 1.4f);   // packed in the long cave
+        s.Crowd(156f, 5, spacing: 1.4f);
+        s.Crowd(174f, 4, spacing: 1.4f);
+        s.Stack(206f, 3);                 // on the hill between the caves
+        s.Crowd(236f, 4);
+        s.Crowd(276f, 5, spacing: 1.4f);
+        s.Crowd(296f, 5, spacing: 1.4f);
+        s.Crowd(350f, 4);
+
+        Mechanisms(s, s.Track);
+        LevelHud.Build(car);
+        DebugLogPanel.Create();
+    }
+
+    /// <summary>Traps and moving parts of the level, placed apart from its shape.</summary>
+    static partial void Mechanisms(LevelBuilder s, Vector2[] track);
+}

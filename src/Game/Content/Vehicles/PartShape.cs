@@ -1,0 +1,9 @@
+namespace BoneDerby.Game.Content;
+
+public enum PartShape
+{
+    Box,
+    Disc,
+    Bar,
+    Polygon,
+}

@@ -1,0 +1,47 @@
+using BoneDerby.Engine;
+using BoneDerby.Engine.Storage;
+using BoneDerby.Game;
+using BoneDerby.Game.Stickman;
+
+namespace BoneDerby.Scenarios;
+
+/// <summary>
+/// A new process in miniature: the engine's and the game's shared state reset, a fresh data folder with its
+/// preferences store, the stickmen's dice seeded and the date fixed outside the holidays (no hats or boots),
+/// so a run plays out the same on every machine and every day. Dispose undoes all of it.
+/// </summary>
+public sealed class GameSandbox : IDisposable
+{
+    public static readonly DateTime FixedDate = new(2026, 6, 15, 12, 0, 0);
+
+    public GameSandbox(int seed = 1234)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "bonederby-sandbox-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        RuntimeState.ResetAll();
+        GameState.ResetAll();
+        DataFolder.Use(Folder);
+        PreferencesStore.Current = new PreferencesStore(Folder);
+        StickmanRandom.Source = new Random(seed);
+        Device.Clock = static () => FixedDate;
+    }
+
+    public string Folder { get; }
+
+    public PreferencesStore Store => PreferencesStore.Current;
+
+    public void Dispose()
+    {
+        PreferencesStore.Current = null;
+        GameState.ResetAll();
+        RuntimeState.ResetAll();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder does not affect other tests.
+        }
+    }
+}
