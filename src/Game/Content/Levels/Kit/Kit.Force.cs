@@ -9,14 +9,14 @@ public static partial class Kit
 {
     /// <summary>
     /// A gust from <paramref name="from"/> to <paramref name="to"/> along the track, <paramref name="height"/> high,
-    /// blowing at <paramref name="angle"/> degrees. Its force is fitted to the vehicle's mass when the vehicle
+    /// blowing at <paramref name="angle"/> degrees, starting <paramref name="above"/> over the ground. Its force is fitted to the vehicle's mass when the vehicle
     /// starts (8 × mass ÷ <paramref name="divider"/> on each of its bodies), so every vehicle gets the same help.
     /// </summary>
-    public static FitterForceEffector ForceZone(this LevelBuilder s, float from, float to, float angle = 0f, float divider = 3f, float height = 6f)
+    public static FitterForceEffector ForceZone(this LevelBuilder s, float from, float to, float angle = 0f, float divider = 3f, float height = 6f, float above = 0f)
     {
-        float ground = Bottom(s, from, to);
+        float ground = Bottom(s, from, to) + above;
         var obj = Zone("Force Zone", new Vector2((from + to) / 2f, ground + height / 2f));
-        var size = new Vector2(to - from, height + 2f * (Top(s, from, to) - ground));
+        var size = new Vector2(to - from, height + 2f * MathF.Max(0f, Top(s, from, to) - ground));
         var box = Sensor(obj, size);
         box.UsedByEffector = true;
         var effector = obj.AddComponent<AreaEffector>();

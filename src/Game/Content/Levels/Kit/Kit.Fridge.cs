@@ -9,18 +9,20 @@ namespace BoneDerby.Game.Content;
 public static partial class Kit
 {
     public static readonly Vector2 FridgeSize = new(1.5f, 2.6f);
-    public const float FridgeMass = 70f;
     public const int ShardsPerFridge = 4;
 
+    /// <summary>Clearance under the hanging fridge: the vehicle drives beneath, a struck stickman flies into it.</summary>
+    public const float FridgeClearance = 2.5f;
+
     /// <summary>
-    /// A fridge standing on the track at x, heavy enough to stay put under thrown stickmen, light enough for a
-    /// vehicle to shove over, with its pool of ice shards. Stickmen thrown against it freeze; a second touch
-    /// shatters them.
+    /// A fridge hanging from a crane over the track at x, with its pool of ice shards. Stickmen thrown against
+    /// it freeze and float; a second touch shatters them. The vehicle passes underneath.
     /// </summary>
     public static Fridge Fridge(this LevelBuilder s, float x, int shards = ShardsPerFridge)
     {
+        float ground = Top(s, x - 2f, x + 2f);
         var obj = new SceneObject("Fridge");
-        obj.Transform.Position = new Vector2(x, Top(s, x - FridgeSize.X / 2, x + FridgeSize.X / 2) + FridgeSize.Y / 2 + 0.02f);
+        obj.Transform.Position = new Vector2(x, ground + FridgeClearance + FridgeSize.Y / 2f);
         var sprite = obj.AddComponent<SpriteRenderer>();
         sprite.Sprite = Art.Get("fridge-body", () => SpriteFactory.RoundedRect(150, 260, 22, new SpriteStyle(TrapPalette.FridgeWhite, Art.Outline, 6f, 0.35f)));
         sprite.SortingOrder = TrapPalette.Structure;
@@ -29,19 +31,33 @@ public static partial class Kit
         BoxPart(obj, "Handle Top", new Vector2(0.55f, 0.8f), new Vector2(0.1f, 0.5f), TrapPalette.Steel, TrapPalette.Structure + 1, 0.05f);
         BoxPart(obj, "Handle Bottom", new Vector2(0.55f, -0.1f), new Vector2(0.1f, 0.6f), TrapPalette.Steel, TrapPalette.Structure + 1, 0.05f);
         Snowflake(obj, new Vector2(-0.15f, 0.85f), 0.28f, TrapPalette.Structure + 1);
-
-        var body = obj.AddComponent<RigidBody>();
-        body.Mass = FridgeMass;
-        body.AngularDrag = 0.5f;
         var box = obj.AddComponent<BoxCollider>();
         box.Size = FridgeSize - new Vector2(0.04f);
-        box.Friction = 0.7f;
+        box.Friction = 0.4f;
 
         var fridge = obj.AddComponent<Fridge>();
         fridge.audio = Sound(obj, TrapSounds.Crack(0), 0.9f);
         fridge.audioBreak = Sound(obj, TrapSounds.Shatter, 1f);
+        Crane(s, x, ground, obj.Transform.Position.Y + FridgeSize.Y / 2f);
         IceShards(obj.Transform.Position, shards);
         return fridge;
+    }
+
+    /// <summary>The crane the fridge hangs from: a mast behind the track, a jib over it and a chain (drawn only).</summary>
+    static void Crane(LevelBuilder s, float x, float ground, float hookY)
+    {
+        var crane = new SceneObject("Fridge Crane");
+        float mastX = x + 2.6f;
+        float jibY = hookY + 1.4f;
+        crane.Transform.Position = new Vector2(mastX, jibY);
+        float mastFoot = s.GroundAt(mastX) - 0.3f;
+        BoxPart(crane, "Mast", new Vector2(0f, (mastFoot - jibY) / 2f), new Vector2(0.35f, jibY - mastFoot), TrapPalette.DarkSteel, TrapPalette.Backing, 0.06f);
+        BoxPart(crane, "Jib", new Vector2(-1.5f, 0f), new Vector2(3.9f, 0.3f), TrapPalette.Hazard, TrapPalette.Backing + 1, 0.08f);
+        var chain = new SceneObject("Chain", crane);
+        var links = chain.AddComponent<ShapeRenderer>();
+        links.SetPolyline([new Vector2(x - mastX, 0f), new Vector2(x - mastX, hookY - jibY)], 0.09f);
+        links.Fill = TrapPalette.DarkSteel;
+        links.SortingOrder = TrapPalette.Backing + 1;
     }
 
     /// <summary>The pool of ice shards a fridge lends to breaking stickmen: particles and a crack each.</summary>

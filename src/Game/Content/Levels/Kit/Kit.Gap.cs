@@ -17,10 +17,9 @@ public static partial class Kit
     static (float top, float floor) Ledges(LevelBuilder s, string name, float gapFrom, float width, float height, Color face)
     {
         float gapTo = gapFrom + width;
-        float ramp = height / RampSlope;
-        float leftStart = gapFrom - LedgeLength - ramp;
-        float rightEnd = gapTo + LedgeLength + ramp;
-        float top = Top(s, leftStart, rightEnd) + height;
+        float top = Top(s, gapFrom - LedgeLength, gapTo + LedgeLength) + height;
+        float leftStart = RampFoot(s, gapFrom - LedgeLength, top, -1f);
+        float rightEnd = RampFoot(s, gapTo + LedgeLength, top, 1f);
         float floor = Top(s, gapFrom, gapTo);
         float deep = Bottom(s, leftStart, rightEnd) - 0.5f;
 
@@ -29,6 +28,33 @@ public static partial class Kit
         var right = new SceneObject(name + " Ledge");
         Ledge(s, right, [new(gapTo, top), new(gapTo + LedgeLength, top), new(rightEnd, s.GroundAt(rightEnd))], new Vector2(gapTo, deep), face);
         return (top, floor);
+    }
+
+    /// <summary>
+    /// One stone ledge: a ramp up to <paramref name="height"/> above the ground, a flat top and a sheer drop at
+    /// <paramref name="edge"/>. Returns the height of its top and of the ground below the drop.
+    /// </summary>
+    static (float top, float floor) Drop(LevelBuilder s, string name, float edge, float height, float beyond, Color face)
+    {
+        float top = Top(s, edge - LedgeLength, edge + beyond) + height;
+        float leftStart = RampFoot(s, edge - LedgeLength, top, -1f);
+        float floor = Top(s, edge, edge + beyond);
+        float deep = Bottom(s, leftStart, edge) - 0.5f;
+        var ledge = new SceneObject(name + " Ledge");
+        Ledge(s, ledge, [new(leftStart, s.GroundAt(leftStart)), new(edge - LedgeLength, top), new(edge, top)], new Vector2(edge, deep), face);
+        return (top, floor);
+    }
+
+    /// <summary>Where a ramp of the usual slope from a ledge end at <paramref name="top"/> meets the ground, going <paramref name="dir"/>.</summary>
+    static float RampFoot(LevelBuilder s, float from, float top, float dir)
+    {
+        float x = from;
+        for (int i = 0; i < 400; i++)
+        {
+            x += dir * 0.25f;
+            if (top - MathF.Abs(x - from) * RampSlope <= s.GroundAt(x)) break;
+        }
+        return x;
     }
 
     /// <summary>A ledge whose road is <paramref name="road"/>; its wall on the shaft side goes straight down to <paramref name="wallFoot"/>.</summary>

@@ -13,12 +13,13 @@ public static partial class Kit
     public const float LiftSpeed = 1.6f;
 
     /// <summary>
-    /// A shaft between two ledges <paramref name="height"/> above the ground, with a lift in it that rides
-    /// between the shaft floor and the ledge tops. A vehicle that drops in is carried up to the far ledge.
+    /// A stone ledge <paramref name="height"/> above the ground with its drop at x, and a lift beside the drop
+    /// that rides between the ledge top and the ground below: a vehicle comes down on it (or leaps off it).
+    /// The far side is open, so nothing can get under the lift while it is up.
     /// </summary>
-    public static Lift LiftShaft(this LevelBuilder s, float x, float height = 4f, float width = 5f)
+    public static Lift LiftDown(this LevelBuilder s, float x, float height = 3.5f, float width = 6f)
     {
-        var (top, floor) = Ledges(s, "Lift", x, width, height, TrapPalette.Stone);
+        var (top, floor) = Drop(s, "Lift", x, height, width, TrapPalette.Stone);
         var obj = new SceneObject("Lift");
         obj.Transform.Position = new Vector2(x + width / 2f, top - LiftThickness / 2f);
         var marker = new SceneObject("Lift Bottom", obj);
@@ -43,13 +44,13 @@ public static partial class Kit
             stripe.OutlineWidth = 0f;
             stripe.Transform.LocalRotation = -25f;
         }
-        // Cables up to a beam over the shaft (drawn only).
+        // Cables up to a beam over the lift (drawn only).
         var beam = new SceneObject("Lift Beam");
         beam.Transform.Position = new Vector2(x + width / 2f, top + 5f);
         Paint(beam, TrapPalette.DarkSteel, TrapPalette.Backing, 0.3f).SetRoundedBox(new Vector2(width + 1.2f, 0.35f), 0.08f);
         foreach (float side in new[] { -1f, 1f })
         {
-            var post = BoxPart(beam, "Post", new Vector2(side * (width / 2f + 0.45f), -(top + 5f - floor) / 2f), new Vector2(0.25f, top + 5f - floor), TrapPalette.DarkSteel, TrapPalette.Backing - 1, 0.05f);
+            var post = BoxPart(beam, "Post", new Vector2(side * (width / 2f + 0.45f), (floor - 0.3f - top - 5f) / 2f), new Vector2(0.25f, top + 5f - floor + 0.3f), TrapPalette.DarkSteel, TrapPalette.Backing - 1, 0.05f);
             post.OutlineWidth = 0.04f;
         }
         return lift;
