@@ -1,4 +1,5 @@
 using System.Globalization;
+using BoneDerby.Engine;
 
 namespace BoneDerby;
 
@@ -100,7 +101,7 @@ public sealed class LaunchOptions
                     break;
                 }
                 default:
-                    error = $"Unknown option '{args[i]}' (see --help).";
+                    error = $"Unknown option '{PrintableText.Escape(args[i])}' (see --help).";
                     return false;
             }
         }
@@ -127,7 +128,7 @@ public sealed class LaunchOptions
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
-                    error = $"--frames needs a whole number of at least 1, not '{value}'.";
+                    error = $"--frames needs a whole number of at least 1, not '{PrintableText.Escape(value)}'.";
                     return false;
                 }
                 Frames = frames;
@@ -135,7 +136,7 @@ public sealed class LaunchOptions
             default:
                 if (!TryParseSize(value, out var w, out var h))
                 {
-                    error = $"--size needs WIDTHxHEIGHT between 160x120 and 16384x16384, not '{value}'.";
+                    error = $"--size needs WIDTHxHEIGHT between 160x120 and 16384x16384, not '{PrintableText.Escape(value)}'.";
                     return false;
                 }
                 Width = w;

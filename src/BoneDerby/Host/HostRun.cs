@@ -20,6 +20,7 @@ internal sealed class HostRun : IDisposable
             Screen.Height = options.Height;
         }
         Host = new HeadlessHost(scenes);
+        BoneDerby.Game.Extras.DesktopExtras.Install(Host.Runtime);
         Host.Load(startScene);
     }
 

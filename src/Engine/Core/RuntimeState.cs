@@ -26,6 +26,9 @@ public static class RuntimeState
         UiSystem.WorldBodyOf = null;
         Time.Reset();
         Input.Reset();
+        Gamepad.Reset();
         DataFolder.Reset();
+        DataFolderLock.Release();
+        Notice.Reset();
     }
 }

@@ -84,10 +84,14 @@ public sealed class PhysicsWorld : IDisposable
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => layers.Ignores(layerA, layerB);
 
-    /// <summary>A collider containing the world point (the most recently created when several do), triggers included.</summary>
+    /// <summary>
+    /// A collider containing the world point (the most recently created when several do), triggers included.
+    /// Shapes are where code last put them, even while the simulation is paused (the pointer picks with this).
+    /// </summary>
     public Collider? OverlapPoint(Vector2 point)
     {
         Flush();
+        if (!aether.IsLocked) poses.FromTransforms();
         return queries.OverlapPoint(point);
     }
 

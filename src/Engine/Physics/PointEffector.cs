@@ -17,6 +17,12 @@ public sealed class PointEffector : Effector
     public float Drag;
     public float AngularDrag;
 
+    /// <summary>
+    /// The force is multiplied by the body's mass to this power: 0 pushes every body alike, 1 gives every body
+    /// the same acceleration; in between, heavy bodies move less than light ones but still move.
+    /// </summary>
+    public float MassExponent;
+
     internal override void Push(Collider from, Collider other, RigidBody body, float substep, float step)
     {
         var b = body.Body!;
@@ -33,6 +39,7 @@ public sealed class PointEffector : Effector
             EffectorForceMode.InverseSquared => magnitude / (scaled * scaled),
             _ => magnitude,
         };
+        if (MassExponent != 0f) magnitude *= MathF.Pow(MathF.Max(b.Mass, 1e-4f), MassExponent);
         if (magnitude != 0f) b.ApplyForce((dir * magnitude).ToAether(), b.WorldCenter);
         ApplyDrag(body, Drag, AngularDrag);
     }

@@ -1,5 +1,3 @@
-using BoneDerby.Engine;
-
 namespace BoneDerby.Game.Menus;
 
 using BoneDerby.Game.Progress;

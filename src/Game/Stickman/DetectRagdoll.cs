@@ -67,6 +67,12 @@ public class DetectRagdoll : Behaviour
         Release(byVehicle);
     }
 
+    /// <summary>A blast close by throws the stickman: released as by a projectile, without slow motion, once.</summary>
+    public void ReleaseByBlast()
+    {
+        if (!enbl) Release(byVehicle: false);
+    }
+
     void Release(bool byVehicle)
     {
         bool slowMo = Settings.slowMo && byVehicle;

@@ -2,9 +2,6 @@ using BoneDerby.Engine;
 using BoneDerby.Engine.Storage;
 
 namespace BoneDerby.Game.Tests.Progress;
-
-using BoneDerby.Game.Progress;
-
 /// <summary>
 /// A fresh preferences store in its own temporary folder, made current, with the progress and settings
 /// the game's and the engine's statics back at the values of a new process. Dispose removes both.

@@ -5,9 +5,7 @@ using BoneDerby.Engine.Physics;
 using BoneDerby.Engine.Storage;
 using BoneDerby.Engine.Ui;
 using BoneDerby.Game.Content;
-using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
-using BoneDerby.Game.Vehicle;
 
 namespace BoneDerby.Game.Tests.Stickman;
 

@@ -25,17 +25,16 @@ public static class CarRecordReader
         if (file.Length > MaxFileBytes) throw new CarRecordException($"file of {file.Length} bytes is too large");
         if (!NrbfDecoder.StartsWithPayloadHeader(file)) throw new CarRecordException("not a record file");
 
-        ClassRecord root;
+        // The decoder resolves references lazily, so member access can fail as well as decoding.
         try
         {
             using var stream = new MemoryStream(file, writable: false);
-            root = NrbfDecoder.DecodeClassRecord(stream, Options);
+            return ReadCar(NrbfDecoder.DecodeClassRecord(stream, Options));
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is not (CarRecordException or OutOfMemoryException))
         {
-            throw new CarRecordException($"unreadable record ({e.GetType().Name}: {e.Message})", e);
+            throw new CarRecordException($"unreadable record ({e.GetType().Name}: {OneLine(e.Message)})", e);
         }
-        return ReadCar(root);
     }
 
     static SerializableCar ReadCar(ClassRecord r)
@@ -137,6 +136,8 @@ public static class CarRecordReader
             throw Fault(name, "has the wrong type");
         }
     }
+
+    static string OneLine(string s) => s.ReplaceLineEndings(" ");
 
     static CarRecordException Fault(string member, string what) => new($"member \"{member}\" {what}");
 }

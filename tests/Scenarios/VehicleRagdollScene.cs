@@ -1,13 +1,14 @@
 using System.Numerics;
+using BoneDerby.Engine;
 using BoneDerby.Engine.Physics;
 
-namespace BoneDerby.Engine.Tests.Physics;
+namespace BoneDerby.Scenarios;
 
 /// <summary>
 /// A vehicle on two motor-driven wheel joints, a hilly chain terrain and 12-part ragdolls held kinematic
 /// until released. Layer 9 holds the ragdolls, which do not collide among themselves.
 /// </summary>
-internal static class VehicleRagdollScene
+public static class VehicleRagdollScene
 {
     public const int RagdollLayer = 9;
 
