@@ -1,4 +1,5 @@
 using System.Globalization;
+using BoneDerby.Engine;
 
 namespace BoneDerby;
 
@@ -18,6 +19,7 @@ public sealed class LaunchOptions
           --log-file FILE     write the engine log, including info lines, to FILE
           --stats             print frame-time statistics (median, 95th percentile) at exit
           --hold-gas          demo: hold the gas pedal from the first frame
+          --vehicle K         demo: drive built-in vehicle K (0 to 9) in the level of --scene, owned or not
           --demo-build        demo: in the vehicle editor, build a small truck with the pointer
           --help              show this text
         """;
@@ -39,6 +41,9 @@ public sealed class LaunchOptions
 
     /// <summary>Demo and smoke runs: the gas key is held from the first frame.</summary>
     public bool HoldGas { get; private set; }
+
+    /// <summary>Demo runs: the built-in vehicle the level starts with, as if chosen in the garage; null keeps the remembered one.</summary>
+    public int? Vehicle { get; private set; }
 
     /// <summary>Demo runs: in the editor the pointer builds a vehicle from the palette.</summary>
     public bool DemoBuild { get; private set; }
@@ -95,7 +100,7 @@ public sealed class LaunchOptions
                 case "--demo-build":
                     options.DemoBuild = true;
                     break;
-                case "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--size" or "--log-file":
+                case "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--size" or "--log-file" or "--vehicle":
                 {
                     var value = Value();
                     if (string.IsNullOrWhiteSpace(value))
@@ -107,7 +112,7 @@ public sealed class LaunchOptions
                     break;
                 }
                 default:
-                    error = $"Unknown option '{args[i]}' (see --help).";
+                    error = $"Unknown option '{PrintableText.Escape(args[i])}' (see --help).";
                     return false;
             }
         }
@@ -134,15 +139,23 @@ public sealed class LaunchOptions
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
-                    error = $"--frames needs a whole number of at least 1, not '{value}'.";
+                    error = $"--frames needs a whole number of at least 1, not '{PrintableText.Escape(value)}'.";
                     return false;
                 }
                 Frames = frames;
                 return true;
+            case "--vehicle":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var vehicle) || vehicle > 9)
+                {
+                    error = $"--vehicle needs a built-in vehicle number from 0 to 9, not '{value}'.";
+                    return false;
+                }
+                Vehicle = vehicle;
+                return true;
             default:
                 if (!TryParseSize(value, out var w, out var h))
                 {
-                    error = $"--size needs WIDTHxHEIGHT between 160x120 and 16384x16384, not '{value}'.";
+                    error = $"--size needs WIDTHxHEIGHT between 160x120 and 16384x16384, not '{PrintableText.Escape(value)}'.";
                     return false;
                 }
                 Width = w;

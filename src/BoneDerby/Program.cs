@@ -1,7 +1,6 @@
 using BoneDerby;
 using BoneDerby.Audio;
 using BoneDerby.Engine;
-using BoneDerby.Engine.Storage;
 using BoneDerby.Host;
 
 if (!LaunchOptions.TryParse(args, out var options, out var error))
@@ -23,7 +22,12 @@ try
 }
 catch (ArgumentException)
 {
-    Console.Error.WriteLine($"BoneDerby: no scene '{options.Scene}' (there are {scenes.Count}: 0 to {scenes.Count - 1}).");
+    Console.Error.WriteLine($"BoneDerby: no scene '{PrintableText.Escape(options.Scene)}' (there are {scenes.Count}: 0 to {scenes.Count - 1}).");
+    return 2;
+}
+if (!StartUp.CheckVehicle(options, startScene, out var vehicleError))
+{
+    Console.Error.WriteLine($"BoneDerby: {vehicleError}");
     return 2;
 }
 if (!options.Headless && !DisplayCheck.CanOpenWindow())
@@ -47,10 +51,11 @@ try
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
-    Console.Error.WriteLine($"BoneDerby: cannot write the log file {options.LogFile}: {e.Message}");
+    Console.Error.WriteLine($"BoneDerby: cannot write the log file '{PrintableText.Escape(options.LogFile)}': {e.Message}");
     return 2;
 }
 using var log = logFile;
+StartUp.OpenStore();
 
 FrameStats stats;
 bool screenshotMissing;
@@ -84,5 +89,4 @@ else
     }
 }
 if (options.Stats) Console.WriteLine(stats.Summary());
-PreferencesStore.Current.Save();
-return screenshotMissing ? 1 : 0;
+return StartUp.Finish(screenshotMissing ? 1 : 0);

@@ -3,6 +3,7 @@ namespace BoneDerby.Game;
 using BoneDerby.Game.Ads;
 using BoneDerby.Game.Content;
 using BoneDerby.Game.Editor;
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
@@ -34,6 +35,7 @@ public static class GameState
         CheckFire.checkFire = null;
         DelayedDestroy.Reset();
         MotorSound.Reset();
+        RewardDice.Source = new Random();
 
         // Stickman.
         DetectRagdoll.countActiveRigidbody = 0;
@@ -70,6 +72,10 @@ public static class GameState
 
         // Editor.
         EditorStatics.Reset();
+
+        // Desktop extras.
+        SoundControls.Reset();
+        Toast.Reset();
 
         // Ads.
         AdService.Current = new NoAdService();

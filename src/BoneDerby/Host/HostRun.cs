@@ -20,7 +20,9 @@ internal sealed class HostRun : IDisposable
             Screen.Height = options.Height;
         }
         Host = new HeadlessHost(scenes);
+        BoneDerby.Game.Extras.DesktopExtras.Install(Host.Runtime);
         Host.Load(startScene);
+        StartUp.ChooseVehicle(options);
         if (options.DemoBuild) editorDemo = new Showcase.EditorDemo();
     }
 

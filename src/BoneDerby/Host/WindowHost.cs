@@ -60,6 +60,7 @@ internal sealed class WindowHost : IDisposable
             run.Host.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
             painter.EndFrame();
             if (showFrameTime) DrawFrameTime(start - previousStart);
+            if (Notice.IsShowing) DrawNotice(Notice.Text!);
             double work = clock.Elapsed.TotalMilliseconds - start;
             Raylib.EndDrawing();
 
@@ -80,6 +81,8 @@ internal sealed class WindowHost : IDisposable
         }
         run.Host.SetPointer(pointer, held);
         foreach (var (key, code) in keys) Input.SetKey(key, Raylib.IsKeyDown(code));
+        GamepadReader.Read();
+        Screen.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.AddScroll(wheel);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -113,6 +116,16 @@ internal sealed class WindowHost : IDisposable
         var at = new Vector2(Screen.Width - size.X - 12, 8);
         painter.FillRoundedRect(new BoneDerby.Engine.Rect(at.X - 6, at.Y - 2, size.X + 12, size.Y + 4), 6, new BoneDerby.Engine.Color(0, 0, 0, 0.55f));
         painter.DrawText(frameTimeText, at, 18, BoneDerby.Engine.Color.White);
+    }
+
+    /// <summary>A problem the player must know about, in a dark band at the top centre.</summary>
+    void DrawNotice(string text)
+    {
+        const int size = 22;
+        var measured = painter.MeasureText(text, size);
+        var at = new Vector2((Screen.Width - measured.X) / 2f, 12);
+        painter.FillRoundedRect(new BoneDerby.Engine.Rect(at.X - 14, at.Y - 6, measured.X + 28, measured.Y + 12), 8, new BoneDerby.Engine.Color(0.1f, 0, 0, 0.8f));
+        painter.DrawText(text, at, size, new BoneDerby.Engine.Color(1f, 0.85f, 0.4f, 1f));
     }
 
     public void Dispose()

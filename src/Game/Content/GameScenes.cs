@@ -3,6 +3,7 @@ using BoneDerby.Engine;
 namespace BoneDerby.Game.Content;
 
 using BoneDerby.Game.Ads;
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
@@ -19,6 +20,7 @@ public static class GameScenes
     public static SceneList Create()
     {
         RegisterTemplates();
+        GamepadBindings.Use();
         // The rules learn what content provides through their hooks.
         MotorSound.Use(MotorClips.Default);
         BuiltLevels.Use(LevelCatalog.IsBuilt);
@@ -91,6 +93,7 @@ public static class GameScenes
     public static void PrepareSettings()
     {
         Settings.LoadStored();
+        SoundControls.Load();
         PoolManager.amountBlood = Settings.ToBloodCount(Settings.amountBlood);
         Settings.FillLanguage();
     }

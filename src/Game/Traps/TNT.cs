@@ -47,7 +47,8 @@ public class TNT : Behaviour
 
     static void ChangeCount(int delta)
     {
-        int n = StoredCount() + delta;
+        // The count is read when the menu or a level opens; should it still not spell a number, count from 0.
+        int n = Game.SaturatingAdd(Game.TryGetCountTNT(out int count) ? count : 0, delta);
         Game.SaveCountTNT(n.ToString(CultureInfo.InvariantCulture));
         ShowCount();
     }
@@ -59,6 +60,4 @@ public class TNT : Behaviour
         var label = button != null && button.ChildCount > 1 ? button.GetChild(1).GetComponent<TextLabel>() : null;
         if (label != null && Game.TryGetCountTNT(out int count)) label.Text = count.ToString(CultureInfo.InvariantCulture);
     }
-
-    static int StoredCount() => int.Parse(Game.firstTNT + Game.secondTNT, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 }
