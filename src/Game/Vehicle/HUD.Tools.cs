@@ -92,7 +92,7 @@ public partial class HUD
     {
         guns.Clear();
         guns.AddRange(SceneObject.FindObjectsOfType<Gun>());
-        foreach (var gun in guns) gun.FireFrom(this);
+        foreach (var gun in guns) gun.Fire();
     }
 
     /// <summary>Shows the next of the level's backgrounds, wrapping from the last to the first.</summary>

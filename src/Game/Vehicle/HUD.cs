@@ -173,9 +173,10 @@ public partial class HUD : Behaviour
     {
         if (currentCarIsCustom && idAutoCustom >= 0 && idAutoCustom < carsCustom.Count)
         {
-            SceneObject.Destroy(car);
+            // The copy is made before the level's own vehicle goes, so a broken template leaves a vehicle to drive.
             var copy = SceneObject.Instantiate(carsCustom[idAutoCustom], StartPosition(), 0f);
             copy.SetActive(true);
+            SceneObject.Destroy(car);
             car = copy;
             var root = copy.ChildCount > 0 ? copy.GetChild(0) : copy;
             var script = root.GetComponent<CarScript>();
@@ -189,8 +190,9 @@ public partial class HUD : Behaviour
         }
         else if (idAuto != 0 && idAuto > 0 && idAuto < cars.Length && cars[idAuto] is SceneObject template)
         {
+            var copy = SceneObject.Instantiate(template, StartPosition(), 0f);
             SceneObject.Destroy(car);
-            car = SceneObject.Instantiate(template, StartPosition(), 0f);
+            car = copy;
             var script = car.GetComponent<CarScript>();
             if (script != null) Wire(script);
             Follow(car);

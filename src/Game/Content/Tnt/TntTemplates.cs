@@ -19,12 +19,12 @@ public static class TntTemplates
     public const float Radius = 6f;
 
     /// <summary>
-    /// The push at the centre, scaled by mass^<see cref="MassExponent"/> and weakening with distance: over
-    /// the 0.35 s of the blast a 2 kg body part close by leaves at about 20 m/s and the 130 kg starter at
-    /// about 8 m/s, so the vehicle is thrown but lands on the track.
+    /// The push, scaled by the square root of each body's mass and weakening with distance: 3 m from the
+    /// charge a 2 kg body part is thrown out of the blast at over 10 m/s and the 130 kg starter at a few m/s,
+    /// so the vehicle jumps but lands on the track again.
     /// </summary>
-    const float Force = 300f;
-    const float MassExponent = 0.8f;
+    const float Force = 450f;
+    const float MassExponent = 0.5f;
 
     static SoundClip? explosion;
 
