@@ -61,6 +61,20 @@ public class LaunchOptionsTests
         Assert.DoesNotContain('\n', error);
     }
 
+    [Theory]
+    [InlineData(new[] { "--bo\u001b[2Jgus" }, @"Unknown option '--bo\u001B[2Jgus'")]
+    [InlineData(new[] { "--frames", "1\n2" }, @"not '1\n2'")]
+    [InlineData(new[] { "--size", "8\r0x6" }, @"not '8\r0x6'")]
+    public void Echoed_values_show_control_characters_escaped(string[] args, string shown)
+    {
+        args = [.. args.Select(System.Text.RegularExpressions.Regex.Unescape)];
+
+        Assert.False(LaunchOptions.TryParse(args, out _, out var error));
+
+        Assert.Contains(shown, error, StringComparison.Ordinal);
+        Assert.DoesNotContain(error, char.IsControl);
+    }
+
     [Fact]
     public void Help_lists_every_option()
     {
