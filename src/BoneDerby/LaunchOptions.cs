@@ -19,6 +19,7 @@ public sealed class LaunchOptions
           --log-file FILE     write the engine log, including info lines, to FILE
           --stats             print frame-time statistics (median, 95th percentile) at exit
           --hold-gas          demo: hold the gas pedal from the first frame
+          --vehicle K         demo: drive built-in vehicle K (0 to 9) in the level of --scene, owned or not
           --help              show this text
         """;
 
@@ -39,6 +40,9 @@ public sealed class LaunchOptions
 
     /// <summary>Demo and smoke runs: the gas key is held from the first frame.</summary>
     public bool HoldGas { get; private set; }
+
+    /// <summary>Demo runs: the built-in vehicle the level starts with, as if chosen in the garage; null keeps the remembered one.</summary>
+    public int? Vehicle { get; private set; }
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what is wrong in one line.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -89,7 +93,7 @@ public sealed class LaunchOptions
                 case "--hold-gas":
                     options.HoldGas = true;
                     break;
-                case "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--size" or "--log-file":
+                case "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--size" or "--log-file" or "--vehicle":
                 {
                     var value = Value();
                     if (string.IsNullOrWhiteSpace(value))
@@ -132,6 +136,14 @@ public sealed class LaunchOptions
                     return false;
                 }
                 Frames = frames;
+                return true;
+            case "--vehicle":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var vehicle) || vehicle > 9)
+                {
+                    error = $"--vehicle needs a built-in vehicle number from 0 to 9, not '{value}'.";
+                    return false;
+                }
+                Vehicle = vehicle;
                 return true;
             default:
                 if (!TryParseSize(value, out var w, out var h))

@@ -22,6 +22,7 @@ internal sealed class HostRun : IDisposable
         Host = new HeadlessHost(scenes);
         BoneDerby.Game.Extras.DesktopExtras.Install(Host.Runtime);
         Host.Load(startScene);
+        StartUp.ChooseVehicle(options);
     }
 
     public HeadlessHost Host { get; }
