@@ -7,11 +7,12 @@ public class LaunchOptionsTests
     {
         Assert.True(LaunchOptions.TryParse(
             ["--data-dir", "d", "--scene", "Showcase", "--headless", "--frames", "120", "--screenshot", "s.png",
-             "--size", "800x600", "--fullscreen", "--dev", "--log-file", "log.txt", "--stats", "--hold-gas", "--vehicle", "7"], out var o, out var error), error);
+             "--size", "800x600", "--fullscreen", "--dev", "--log-file", "log.txt", "--stats", "--hold-gas", "--vehicle", "7", "--demo-build"], out var o, out var error), error);
         Assert.Equal(("d", "Showcase", true, 120, "s.png"), (o.DataDir, o.Scene, o.Headless, o.Frames, o.Screenshot));
         Assert.Equal((800, 600, true, true, "log.txt", true), (o.Width, o.Height, o.FullScreen, o.Dev, o.LogFile, o.Stats));
         Assert.True(o.HoldGas);
         Assert.Equal(7, o.Vehicle);
+        Assert.True(o.DemoBuild);
     }
 
     [Fact]
@@ -21,6 +22,7 @@ public class LaunchOptionsTests
         Assert.Equal(("0", false, 0, 1280, 720, false), (o.Scene, o.Headless, o.Frames, o.Width, o.Height, o.Help));
         Assert.False(o.HoldGas);
         Assert.Null(o.Vehicle);
+        Assert.False(o.DemoBuild);
     }
 
     [Theory]
