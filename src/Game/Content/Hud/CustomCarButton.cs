@@ -21,11 +21,13 @@ public static class CustomCarButton
         var obj = card.SceneObject;
         obj.AddComponent<Button>().TargetGraphic = card;
 
-        var preview = UiBuilder.Image(obj, "Preview", Placement.Stretch(14, 14, 14, 62), null);
+        var preview = UiBuilder.Image(obj, "Preview", Placement.Stretch(14, 60, 14, 16), null);
         preview.RaycastTarget = false;
-        var title = UiBuilder.Label(preview.SceneObject, "txt_CustomCarTitle", "", 34, Placement.At(Align.BottomCenter, 0, -54, Width - 24, 46),
-            Color.White, bold: true);
+        var title = UiBuilder.Label(preview.SceneObject, "txt_CustomCarTitle", "", 30, Placement.At(Align.TopLeft, 0, 54, Width - 28 - 62, 46),
+            Color.White, Align.MiddleLeft, bold: true);
         title.WordWrap = false;
+        // Titles run to 64 characters: long ones shrink to fit beside the delete button rather than run under it.
+        title.BestFit = true;
         MenuUi.Shadow(title);
 
         MenuUi.IconButton(obj, "btn_DeleteCustomCar", MenuIcons.Close, Placement.At(Align.TopRight, -6, -6, 60, 60), static () => { }, MenuStyle.Red, 14f);
