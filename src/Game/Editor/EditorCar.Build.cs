@@ -58,6 +58,9 @@ public partial class EditorCar
         ForeachItemEditorCar(SetCarbaseAsParent);
         ForeachItemEditorCar(AddTagToBodywork);
 
+        float torque = CustomCarDrive.MotorTorque(body.Mass);
+        foreach (var joint in root.GetComponents<WheelJoint>()) joint.MaxMotorTorque = torque;
+
         var car = root.AddComponent<CarScript>();
         car.customCar = true;
         car.usedGears = currentUseGears;
