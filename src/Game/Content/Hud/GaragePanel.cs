@@ -2,6 +2,7 @@ using System.Numerics;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Ui;
 using BoneDerby.Game.Editor;
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Vehicle;
 
 namespace BoneDerby.Game.Content;
@@ -64,6 +65,7 @@ public static class GaragePanel
         button.TargetGraphic = background;
         int id = k;
         button.OnClick.AddListener(() => hud.SelectAuto(id));
+        button.OnRefusedClick.AddListener(() => CoinShortfall.ForVehicle(id));
 
         var picture = UiBuilder.Image(obj, "Picture", Placement.Stretch(14, 56, 14, 84), VehicleCatalog.Preview(k));
         picture.RaycastTarget = false;
