@@ -20,6 +20,7 @@ public sealed class LaunchOptions
           --stats             print frame-time statistics (median, 95th percentile) at exit
           --hold-gas          demo: hold the gas pedal from the first frame
           --vehicle K         demo: drive built-in vehicle K (0 to 9) in the level of --scene, owned or not
+          --demo-build        demo: in the vehicle editor, build a small truck with the pointer
           --help              show this text
         """;
 
@@ -44,6 +45,9 @@ public sealed class LaunchOptions
     /// <summary>Demo runs: the built-in vehicle the level starts with, as if chosen in the garage; null keeps the remembered one.</summary>
     public int? Vehicle { get; private set; }
 
+    /// <summary>Demo runs: in the editor the pointer builds a vehicle from the palette.</summary>
+    public bool DemoBuild { get; private set; }
+
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what is wrong in one line.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -60,7 +64,7 @@ public sealed class LaunchOptions
                 arg = arg[..eq];
             }
 
-            if (inline != null && arg is "--help" or "--headless" or "--fullscreen" or "--dev" or "--stats" or "--hold-gas")
+            if (inline != null && arg is "--help" or "--headless" or "--fullscreen" or "--dev" or "--stats" or "--hold-gas" or "--demo-build")
             {
                 error = $"{arg} takes no value.";
                 return false;
@@ -92,6 +96,9 @@ public sealed class LaunchOptions
                     break;
                 case "--hold-gas":
                     options.HoldGas = true;
+                    break;
+                case "--demo-build":
+                    options.DemoBuild = true;
                     break;
                 case "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--size" or "--log-file" or "--vehicle":
                 {

@@ -7,11 +7,12 @@ public class LaunchOptionsTests
     {
         Assert.True(LaunchOptions.TryParse(
             ["--data-dir", "d", "--scene", "Showcase", "--headless", "--frames", "120", "--screenshot", "s.png",
-             "--size", "800x600", "--fullscreen", "--dev", "--log-file", "log.txt", "--stats", "--hold-gas", "--vehicle", "7"], out var o, out var error), error);
+             "--size", "800x600", "--fullscreen", "--dev", "--log-file", "log.txt", "--stats", "--hold-gas", "--vehicle", "7", "--demo-build"], out var o, out var error), error);
         Assert.Equal(("d", "Showcase", true, 120, "s.png"), (o.DataDir, o.Scene, o.Headless, o.Frames, o.Screenshot));
         Assert.Equal((800, 600, true, true, "log.txt", true), (o.Width, o.Height, o.FullScreen, o.Dev, o.LogFile, o.Stats));
         Assert.True(o.HoldGas);
         Assert.Equal(7, o.Vehicle);
+        Assert.True(o.DemoBuild);
     }
 
     [Fact]
@@ -21,6 +22,7 @@ public class LaunchOptionsTests
         Assert.Equal(("0", false, 0, 1280, 720, false), (o.Scene, o.Headless, o.Frames, o.Width, o.Height, o.Help));
         Assert.False(o.HoldGas);
         Assert.Null(o.Vehicle);
+        Assert.False(o.DemoBuild);
     }
 
     [Theory]
@@ -57,6 +59,20 @@ public class LaunchOptionsTests
         Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));
         Assert.StartsWith(start, error);
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bo\u001b[2Jgus" }, @"Unknown option '--bo\u001B[2Jgus'")]
+    [InlineData(new[] { "--frames", "1\n2" }, @"not '1\n2'")]
+    [InlineData(new[] { "--size", "8\r0x6" }, @"not '8\r0x6'")]
+    public void Echoed_values_show_control_characters_escaped(string[] args, string shown)
+    {
+        args = [.. args.Select(System.Text.RegularExpressions.Regex.Unescape)];
+
+        Assert.False(LaunchOptions.TryParse(args, out _, out var error));
+
+        Assert.Contains(shown, error, StringComparison.Ordinal);
+        Assert.DoesNotContain(error, char.IsControl);
     }
 
     [Fact]

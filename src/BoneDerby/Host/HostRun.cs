@@ -23,7 +23,10 @@ internal sealed class HostRun : IDisposable
         BoneDerby.Game.Extras.DesktopExtras.Install(Host.Runtime);
         StartUp.ChooseVehicle(options);
         Host.Load(startScene);
+        if (options.DemoBuild) editorDemo = new Showcase.EditorDemo();
     }
+
+    readonly Showcase.EditorDemo? editorDemo;
 
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
@@ -34,6 +37,7 @@ internal sealed class HostRun : IDisposable
     public void ApplyScriptedInput()
     {
         if (Options.HoldGas) Host.Hold(Key.Right);
+        editorDemo?.Apply(Host);
     }
 
     /// <summary>Whether the frame about to run is the last one <c>--frames</c> allows.</summary>

@@ -183,4 +183,28 @@ public sealed class DeserializationTests : IDisposable
         Assert.NotEqual(texture.GetPixel(0, 0), texture.GetPixel(45, 20));
         Assert.Equal("Two Wheeler", Assert.Single(HUD.titleCarsCustom));
     }
+
+    [Fact]
+    public void Rebuilt_editor_pieces_lose_the_editor_behaviours_before_they_ever_act()
+    {
+        BoneDerby.Game.Content.EditorPieces.Register();
+        var car = new SerializableCar(Vector3.Zero, "Long Box", Vector3.One,
+            [new Bodywork(new Vector3(0.3f, 0.6f, 0), Vector3.One, "Cabin")],
+            [new Wheel(new Vector3(-1, -0.4f, -0.1f), Vector3.One, "Wheel"), new Wheel(new Vector3(1, -0.4f, -0.1f), Vector3.One, "Big Wheel")],
+            "Real pieces")
+        {
+            textureSize = new TextureSize(100, 50),
+            emptyForTrigger = new EmptyForTrigger(Vector3.Zero, Vector3.One, 2.4f, 0.6f),
+        };
+
+        Deserialization.DeserializeCar(car);
+        world.Host.Frame();
+
+        var holder = HUD.carsCustom[0];
+        Assert.Empty(holder.GetComponentsInChildren<ItemEditorCar>(includeInactive: true));
+        Assert.Empty(holder.GetComponentsInChildren<PostCreatedDrag>(includeInactive: true));
+        Assert.Empty(ItemEditorCar.itemsEditor);
+        Assert.Equal(["Long Box(Clone)", "Wheel(Clone)", "Big Wheel(Clone)"], holder.Children.Select(c => c.Name));
+        Assert.Equal("Cabin", holder.GetChild(0).GetChild(1).Name);
+    }
 }
