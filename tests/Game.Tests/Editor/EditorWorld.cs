@@ -55,10 +55,7 @@ internal sealed class EditorWorld : IDisposable
     public void Relaunch(int level)
     {
         Host.Dispose();
-        RuntimeState.ResetAll();
-        GameState.ResetAll();
-        Engine.Storage.DataFolder.Use(Folder);
-        Engine.Storage.PreferencesStore.Current = new Engine.Storage.PreferencesStore(Folder);
+        sandbox.Relaunch();
         Host = LevelRun.Start(level);
         Host.Frames(3);
     }
