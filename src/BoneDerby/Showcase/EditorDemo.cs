@@ -9,7 +9,8 @@ namespace BoneDerby.Showcase;
 
 /// <summary>
 /// Demo input for the editor: once the editor is open, the pointer takes pieces from the palette and drags
-/// them into place as a player would, building a small truck, then presses its cabin so its settings show.
+/// them into place as a player would, building a small truck, presses its cabin so its settings show, then
+/// opens the save dialog and tries a title that cannot be saved, so the dialog says why.
 /// </summary>
 internal sealed class EditorDemo
 {
@@ -22,7 +23,10 @@ internal sealed class EditorDemo
         (EditorPieces.BigWheel, new(1.05f, -0.75f)),
     ];
 
-    readonly Queue<(Vector2 Pointer, bool Held)> frames = new();
+    /// <summary>One frame of input: where the pointer is (or over which element, found when the frame comes), held or not, text typed.</summary>
+    readonly record struct Step(Vector2 Pointer, bool Held, string? Target = null, string? Typed = null);
+
+    readonly Queue<Step> steps = new();
     bool planned;
     int waited;
     Vector2 last;
@@ -33,7 +37,13 @@ internal sealed class EditorDemo
         if (!planned && ++waited > 10 && Camera.Main != null && SceneObject.FindObjectOfType<EditorCar>() != null) Plan();
         if (!planned) return;
         bool held = false;
-        if (frames.Count > 0) (last, held) = frames.Dequeue();
+        if (steps.Count > 0)
+        {
+            var step = steps.Dequeue();
+            last = step.Target != null ? SceneObject.Find(step.Target)?.GetComponent<UiRect>()?.ScreenRect.Center ?? last : step.Pointer;
+            held = step.Held;
+            if (step.Typed != null) Input.AddTypedText(step.Typed);
+        }
         host.SetPointer(last, held);
     }
 
@@ -49,12 +59,24 @@ internal sealed class EditorDemo
         }
         var cabin = camera.WorldToScreen(Build[1].At + new Vector2(0.3f, 0f));
         Drag(cabin, cabin);
+        for (int i = 0; i < 40; i++) steps.Enqueue(new(cabin, false));
+        Click("btn_Save");
+        Click("input_Title");
+        steps.Enqueue(new(cabin, false, "input_Title", "Big/Truck"));
+        for (int i = 0; i < 10; i++) steps.Enqueue(new(cabin, false, "input_Title"));
+        Click("btn_Ok");
+    }
+
+    void Click(string target)
+    {
+        for (int i = 0; i < 3; i++) steps.Enqueue(new(default, true, target));
+        for (int i = 0; i < 6; i++) steps.Enqueue(new(default, false, target));
     }
 
     void Drag(Vector2 from, Vector2 to)
     {
-        for (int i = 0; i < 4; i++) frames.Enqueue((from, true));
-        for (int i = 1; i <= 24; i++) frames.Enqueue((Vector2.Lerp(from, to, i / 24f), true));
-        for (int i = 0; i < 4; i++) frames.Enqueue((to, false));
+        for (int i = 0; i < 4; i++) steps.Enqueue(new(from, true));
+        for (int i = 1; i <= 24; i++) steps.Enqueue(new(Vector2.Lerp(from, to, i / 24f), true));
+        for (int i = 0; i < 4; i++) steps.Enqueue(new(to, false));
     }
 }
