@@ -25,6 +25,11 @@ catch (ArgumentException)
     Console.Error.WriteLine($"BoneDerby: no scene '{PrintableText.Escape(options.Scene)}' (there are {scenes.Count}: 0 to {scenes.Count - 1}).");
     return 2;
 }
+if (!StartUp.CheckVehicle(options, startScene, out var vehicleError))
+{
+    Console.Error.WriteLine($"BoneDerby: {vehicleError}");
+    return 2;
+}
 if (!options.Headless && !DisplayCheck.CanOpenWindow())
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);

@@ -1,5 +1,7 @@
 using BoneDerby.Engine;
 using BoneDerby.Engine.Storage;
+using BoneDerby.Game.Content;
+using BoneDerby.Game.Vehicle;
 
 namespace BoneDerby;
 
@@ -41,6 +43,26 @@ internal static class StartUp
             return false;
         }
         return true;
+    }
+
+    /// <summary><c>--vehicle</c> chooses the vehicle of a level: with any other start scene it is refused.</summary>
+    public static bool CheckVehicle(LaunchOptions options, int startScene, out string error)
+    {
+        error = "";
+        if (options.Vehicle == null || startScene is >= 1 and <= LevelCatalog.LevelCount) return true;
+        error = $"--vehicle needs --scene with a level (1 to {LevelCatalog.LevelCount}).";
+        return false;
+    }
+
+    /// <summary>
+    /// Makes the chosen built-in vehicle the remembered garage choice before the level loads, so the level's HUD
+    /// puts it in place of the level's own vehicle as it does for the player's last pick (owned or not).
+    /// </summary>
+    public static void ChooseVehicle(LaunchOptions options)
+    {
+        if (options.Vehicle is not int number) return;
+        HUD.idAuto = number;
+        HUD.currentCarIsCustom = false;
     }
 
     /// <summary>

@@ -21,8 +21,12 @@ internal sealed class HostRun : IDisposable
         }
         Host = new HeadlessHost(scenes);
         BoneDerby.Game.Extras.DesktopExtras.Install(Host.Runtime);
+        StartUp.ChooseVehicle(options);
         Host.Load(startScene);
+        if (options.DemoBuild) editorDemo = new Showcase.EditorDemo();
     }
+
+    readonly Showcase.EditorDemo? editorDemo;
 
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
@@ -33,6 +37,7 @@ internal sealed class HostRun : IDisposable
     public void ApplyScriptedInput()
     {
         if (Options.HoldGas) Host.Hold(Key.Right);
+        editorDemo?.Apply(Host);
     }
 
     /// <summary>Whether the frame about to run is the last one <c>--frames</c> allows.</summary>

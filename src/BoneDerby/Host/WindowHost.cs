@@ -82,6 +82,7 @@ internal sealed class WindowHost : IDisposable
         run.Host.SetPointer(pointer, held);
         foreach (var (key, code) in keys) Input.SetKey(key, Raylib.IsKeyDown(code));
         GamepadReader.Read();
+        Screen.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.AddScroll(wheel);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

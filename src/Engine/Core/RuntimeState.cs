@@ -16,6 +16,7 @@ public static class RuntimeState
         Screen.Width = 1280;
         Screen.Height = 720;
         Screen.FullScreen = false;
+        Screen.Focused = true;
         DevMode.Enabled = false;
         Device.Reset();
         Painter.Current = null;

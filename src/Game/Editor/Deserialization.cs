@@ -70,6 +70,7 @@ public class Deserialization : Behaviour
             float mass = body.Mass;
             body.UseAutoMass = false;
             body.Mass = mass * RootMassFactor;
+            CustomCarDrive.Apply(body);
 
             var script = root.AddComponent<CarScript>();
             script.customCar = true;
@@ -118,9 +119,10 @@ public class Deserialization : Behaviour
     /// </summary>
     static Vector2 ToPlane(Vector3 v) => new(v.X, v.Y);
 
-    /// <summary>Removes the editor's piece behaviours (they arrive with the editor's pieces).</summary>
+    /// <summary>Removes the editor's piece behaviours; they go before their first frame, so they never act.</summary>
     static void ClearScripts(SceneObject go)
     {
-        _ = go;
+        SceneObject.Destroy(go.GetComponent<PostCreatedDrag>());
+        SceneObject.Destroy(go.GetComponent<ItemEditorCar>());
     }
 }

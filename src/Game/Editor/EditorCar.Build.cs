@@ -58,6 +58,8 @@ public partial class EditorCar
         ForeachItemEditorCar(SetCarbaseAsParent);
         ForeachItemEditorCar(AddTagToBodywork);
 
+        CustomCarDrive.Apply(body);
+
         var car = root.AddComponent<CarScript>();
         car.customCar = true;
         car.usedGears = currentUseGears;

@@ -9,6 +9,7 @@ namespace BoneDerby.Game.Tests.Editor;
 using BoneDerby.Game.Content;
 using BoneDerby.Game.Editor;
 using BoneDerby.Game.Progress;
+using BoneDerby.Game.Vehicle;
 
 /// <summary>
 /// The real editor scene over a fresh data folder, with an empty stand-in level as scene 0 to return to.
@@ -21,21 +22,64 @@ internal sealed class EditorWorld : IDisposable
 
     readonly GameSandbox sandbox;
 
-    public EditorWorld(int gears = 88, Action<SceneList>? moreScenes = null)
+    public EditorWorld(int gears = 88)
     {
         sandbox = new GameSandbox();
-        sandbox.Store.SetInt("gears", gears);
-        sandbox.Store.Save();
+        SetGears(gears);
         var scenes = new SceneList();
         scenes.Add("Level", () => new SceneObject(LevelMarker));
         scenes.Add(GameScenes.EditorScene, EditorCarScene.Build);
-        moreScenes?.Invoke(scenes);
         Host = new HeadlessHost(scenes);
         Host.Load(EditorIndex);
         Host.Frames(2);
     }
 
-    public HeadlessHost Host { get; }
+    EditorWorld(GameSandbox sandbox, HeadlessHost host)
+    {
+        this.sandbox = sandbox;
+        Host = host;
+    }
+
+    /// <summary>The whole game: a level opened as from the menu, left for the editor through the HUD's confirmation.</summary>
+    public static EditorWorld FromLevel(int level, int gears = 88)
+    {
+        var sandbox = new GameSandbox();
+        SetGears(gears);
+        var world = new EditorWorld(sandbox, LevelRun.Start(level));
+        world.Host.Frames(3);
+        world.OpenEditorFromHud();
+        return world;
+    }
+
+    /// <summary>The game again in a new process over the same data folder, at a level.</summary>
+    public void Relaunch(int level)
+    {
+        Host.Dispose();
+        RuntimeState.ResetAll();
+        GameState.ResetAll();
+        Engine.Storage.DataFolder.Use(Folder);
+        Engine.Storage.PreferencesStore.Current = new Engine.Storage.PreferencesStore(Folder);
+        Host = LevelRun.Start(level);
+        Host.Frames(3);
+    }
+
+    public void OpenEditorFromHud()
+    {
+        SceneObject.FindObjectOfType<HUD>()!.OpenConfirmEditor();
+        Host.Frames(1);
+        Click("btn_YesEditor");
+        if (!Host.RunUntil(() => SceneObject.FindObjectOfType<EditorCar>() != null, maxRealSeconds: 1))
+            throw new InvalidOperationException("The editor did not open.");
+        Host.Frames(2);
+    }
+
+    static void SetGears(int gears)
+    {
+        Engine.Storage.PreferencesStore.Current.SetInt("gears", gears);
+        Engine.Storage.PreferencesStore.Current.Save();
+    }
+
+    public HeadlessHost Host { get; private set; }
     public string Folder => sandbox.Folder;
     public EditorCar Editor => SceneObject.FindObjectOfType<EditorCar>() ?? throw new InvalidOperationException("No editor in the scene.");
     public int StoredGears => new Engine.Storage.PreferencesStore(Folder).GetInt("gears", -1);

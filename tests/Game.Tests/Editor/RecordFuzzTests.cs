@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using BoneDerby.Game.Editor;
+using BoneDerby.Game.Vehicle;
 
 namespace BoneDerby.Game.Tests.Editor;
 
@@ -147,5 +148,25 @@ public class RecordFuzzTests
         Assert.True(await Task.WhenAny(run, limit) == run, "the reader hung on a damaged file");
         await run;
         Assert.True(refused > mutations / 2, $"only {refused} of {mutations} damaged files were refused");
+    }
+
+    [Fact]
+    public void A_folder_of_damaged_files_loads_only_sound_vehicles_once_each_with_the_lists_parallel()
+    {
+        using var world = new GarageWorld();
+        var rng = new Random(Setting("BONEDERBY_RECORD_FUZZ_SEED", 13));
+        var seeds = Seeds();
+        for (int i = 0; i < 300; i++) world.WriteRecord($"damaged {i}.stk", Mutate(seeds[i % seeds.Length], rng).File);
+        world.WriteRecord("good.stk", SampleCars.Bytes(SampleCars.Make("Good one")));
+
+        Serialization.Load();
+
+        Assert.Equal(HUD.carsCustom.Count, HUD.titleCarsCustom.Count);
+        Assert.Equal(HUD.carsCustom.Count, HUD.imagesCarsCustom.Count);
+        Assert.Contains("Good one", HUD.titleCarsCustom);
+        Assert.Equal(HUD.titleCarsCustom.Count, HUD.titleCarsCustom.Distinct().Count());
+        Assert.All(HUD.carsCustom, h => Assert.True(h.ChildCount >= 3 && !h.ActiveSelf));
+        int skipped = world.Lines.Count(l => l.Level == BoneDerby.Engine.LogLevel.Warning);
+        Assert.Equal(301, skipped + HUD.carsCustom.Count);
     }
 }

@@ -67,23 +67,25 @@ public static class EditorCarScene
 
         MenuUi.Heading(area, "txt_Wheels", EditorTexts.Wheels, MenuStyle.LabelSize, Placement.At(Align.TopCenter, 0, -424, 480, 64));
         var wheels = UiBuilder.Grid(area, "Wheel Grid", Placement.At(Align.TopCenter, 0, -496, 490, 150), new Vector2(150, 150), new Vector2(20, 20), 3);
-        foreach (var piece in EditorPieces.Wheels) Entry<ItemWheel>(wheels.SceneObject, piece.Name);
+        // Wheels show their sizes against each other.
+        float largest = EditorPieces.Wheels.Max(w => w.Radius);
+        foreach (var piece in EditorPieces.Wheels) Entry<ItemWheel>(wheels.SceneObject, piece.Name, piece.Radius / largest);
 
         var drop = UiBuilder.Panel(area, "Drop Zone", Placement.At(Align.BottomCenter, 0, 24, 480, 250), MenuStyle.Shade);
         drop.OutlineWidth = 4f;
         drop.OutlineColor = Color.Lerp(MenuStyle.Ink, Color.White, 0.25f);
         drop.RaycastTarget = false;
-        UiBuilder.Image(drop.SceneObject, "Icon", Placement.At(Align.TopCenter, 0, -24, 110, 110), MenuIcons.Back).RaycastTarget = false;
-        var hint = UiBuilder.Label(drop.SceneObject, "txt_DropHint", EditorTexts.DropToRemove, MenuStyle.SmallSize, Placement.Stretch(20, 140, 20, 16), MenuStyle.Cream);
+        var hint = UiBuilder.Label(drop.SceneObject, "txt_DropHint", EditorTexts.DropToRemove, MenuStyle.LabelSize, Placement.Stretch(28), MenuStyle.Cream, bold: true);
         hint.RaycastTarget = false;
     }
 
-    static void Entry<T>(SceneObject grid, string pieceName) where T : PaletteEntry, new()
+    static void Entry<T>(SceneObject grid, string pieceName, float pictureFraction = 1f) where T : PaletteEntry, new()
     {
         var cell = UiBuilder.Panel(grid, "btn_" + pieceName, Placement.Center(150, 150), MenuStyle.PanelLight);
         cell.OutlineWidth = 4f;
         cell.OutlineColor = MenuStyle.Ink;
-        var picture = UiBuilder.Image(cell.SceneObject, "Picture", Placement.Stretch(16), EditorPieces.PictureOf(pieceName));
+        float side = (150f - 32f) * pictureFraction;
+        var picture = UiBuilder.Image(cell.SceneObject, "Picture", Placement.Center(side, side), EditorPieces.PictureOf(pieceName));
         picture.RaycastTarget = false;
         var entry = cell.SceneObject.AddComponent<T>();
         entry.itemEditorCar = Resources.Load(pieceName);

@@ -2,6 +2,7 @@ using System.Numerics;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Ui;
 using BoneDerby.Game.Editor;
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Vehicle;
 
 namespace BoneDerby.Game.Content;
@@ -65,6 +66,7 @@ public static class GaragePanel
         button.TargetGraphic = background;
         int id = k;
         button.OnClick.AddListener(() => hud.SelectAuto(id));
+        button.OnRefusedClick.AddListener(() => CoinShortfall.ForVehicle(id));
 
         var picture = UiBuilder.Image(obj, "Picture", Placement.Stretch(14, 56, 14, 84), VehicleCatalog.Preview(k));
         picture.RaycastTarget = false;
@@ -88,7 +90,7 @@ public static class GaragePanel
     {
         var row = UiBuilder.Panel(frame, "Custom Cars", Placement.At(Align.BottomCenter, 0, 20, 5 * CellWidth + 4 * 18, 210), MenuStyle.PanelLight.WithAlpha(0.35f), 26f);
         var grid = UiBuilder.Grid(row.SceneObject, "Grid Custom Cars", Placement.Stretch(300, 14, 14, 14), new Vector2(230, 182), new Vector2(14, 0), columns: 0);
-        grid.SceneObject.AddComponent<GenerateButtonsCars>();
+        grid.SceneObject.AddComponent<GenerateButtonsCars>().btnCustomCar = CustomCarButton.Build(row.SceneObject);
         var editor = UiBuilder.Button(row.SceneObject, "btn_Editor", "", Placement.At(Align.MiddleLeft, 14, 0, 272, 182), hud.OpenConfirmEditor, MenuStyle.Green);
         MenuUi.NameCaption(editor, "txt_Editor");
     }

@@ -6,6 +6,7 @@ using BoneDerby.Game.Vehicle;
 
 namespace BoneDerby.Game.Content;
 
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Progress;
 
 /// <summary>
@@ -32,6 +33,7 @@ public static class LevelHud
         var bones = BoneColorAsset.Shared;
         bones.LoadColor();
         var hud = ui.AddComponent<HUD>();
+        ui.AddComponent<PauseOnFocusLoss>().hud = hud;
         hud.boneColor = bones;
         hud.cars = VehicleCatalog.Templates();
         hud.tnt = Resources.Load(TntTemplates.Charge);

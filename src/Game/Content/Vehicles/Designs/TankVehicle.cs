@@ -33,8 +33,10 @@ public static class TankVehicle
         WheelRadius: 0.28f,
         BodyMass: 430f,
         WheelMass: 14f,
-        MotorTorque: 420f)
+        MotorTorque: 200f)
     {
+        MaxSpeed = -8000f,
+        LinearDrag = 0.215f,
         SuspensionFrequency = 6f,
         MotorVariant = 4,
         PitchIdle = 0.55f,
