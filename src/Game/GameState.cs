@@ -80,6 +80,7 @@ public static class GameState
 
         // Ads.
         AdService.Current = new NoAdService();
+        HouseAds.ResetTurn();
         AdvertiseService.Reset();
         CrossAdDownloader.Reset();
         PromoSettings.Reset();

@@ -228,7 +228,7 @@ public sealed class PreferencesStore
         }
     }
 
-    /// <summary>The damaged file is copied aside once, before the first save replaces it; newest kept.</summary>
+    /// <summary>The damaged file is copied aside once, before the first save replaces it; newest kept. A copy that fails fails the save.</summary>
     private void KeepDamagedCopy()
     {
         if (damagedToKeep is null)
@@ -236,13 +236,11 @@ public sealed class PreferencesStore
             return;
         }
 
-        FileKind kind = FileKinds.Of(damagedPath);
-        if (kind is not (FileKind.Missing or FileKind.Regular))
-        {
-            throw new IOException($"{DamagedFileName} is in the way ({kind}), so the damaged file cannot be kept before it is replaced");
-        }
-
-        File.Copy(damagedToKeep, damagedPath, overwrite: true);
+        // Something that is not a file on the usual name must not stop the saves: the copy takes a name of its own.
+        string copy = FileKinds.Of(damagedPath) is FileKind.Missing or FileKind.Regular
+            ? damagedPath
+            : Path.Combine(Folder, $"{FileName}.{Guid.NewGuid():N}.damaged");
+        File.Copy(damagedToKeep, copy, overwrite: true);
         damagedToKeep = null;
     }
 

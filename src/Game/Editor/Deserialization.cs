@@ -70,6 +70,7 @@ public class Deserialization : Behaviour
             float mass = body.Mass;
             body.UseAutoMass = false;
             body.Mass = mass * RootMassFactor;
+            CustomCarDrive.Apply(body);
 
             var script = root.AddComponent<CarScript>();
             script.customCar = true;

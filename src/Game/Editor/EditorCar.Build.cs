@@ -58,8 +58,7 @@ public partial class EditorCar
         ForeachItemEditorCar(SetCarbaseAsParent);
         ForeachItemEditorCar(AddTagToBodywork);
 
-        float torque = CustomCarDrive.MotorTorque(body.Mass);
-        foreach (var joint in root.GetComponents<WheelJoint>()) joint.MaxMotorTorque = torque;
+        CustomCarDrive.Apply(body);
 
         var car = root.AddComponent<CarScript>();
         car.customCar = true;

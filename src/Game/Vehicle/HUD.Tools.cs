@@ -56,7 +56,7 @@ public partial class HUD
         if (Input.GetKeyDown(Key.X)) DeleteAndSave(store, ProgressKeys.Editor);
         if (Input.GetKeyDown(Key.Digit0))
         {
-            Game.currentCoins += DevCoins;
+            Game.AddCoins(DevCoins);
             Game.SaveCoins();
             UpdateCoins();
         }
@@ -131,7 +131,7 @@ public partial class HUD
 
     public void xyishe2()
     {
-        Game.currentCoins += DevCoinsBig;
+        Game.AddCoins(DevCoinsBig);
         Game.SaveCoins();
         UpdateCoins();
     }

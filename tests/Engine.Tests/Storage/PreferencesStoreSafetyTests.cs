@@ -93,6 +93,19 @@ public sealed class PreferencesStoreSafetyTests : IDisposable
         Assert.Equal("{second", File.ReadAllText(DamagedPath));
     }
 
+    [Fact]
+    public void AFolderOnTheDamagedCopysNameDoesNotStopTheSaveNorLoseTheCopy()
+    {
+        File.WriteAllText(PrefsPath, "{broken");
+        Directory.CreateDirectory(Path.Combine(DamagedPath, "inside"));
+
+        var store = OpenStore();
+        Assert.True(store.Save());
+
+        string copy = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.*.damaged"));
+        Assert.Equal("{broken", File.ReadAllText(copy));
+    }
+
     public static TheoryData<string> Unreadable => new() { "locked", "folder", "pipe", "link", "dangling link" };
 
     [Theory]

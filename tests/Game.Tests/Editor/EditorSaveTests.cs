@@ -68,7 +68,7 @@ public class EditorSaveTests
         Assert.Equal([back.GetComponent<RigidBody>(), front.GetComponent<RigidBody>()], joints.Select(j => j.ConnectedBody));
         Assert.All(joints, j => Assert.Equal(EditorCar.SuspensionFrequency, j.Frequency));
         // Torque in proportion to the body: enough to climb, too little to rear up on the back wheel.
-        float mass = (2.4f * 0.6f + 1.3f * 0.9f) * EditorPieces.BodyworkDensity;
+        float mass = (2.4f * 0.6f + 1.3f * 0.9f) * EditorPieces.BodyworkDensity + back.GetComponent<RigidBody>()!.Mass + front.GetComponent<RigidBody>()!.Mass;
         Assert.All(joints, j => Assert.Equal(CustomCarDrive.TorquePerKilogram * mass, j.MaxMotorTorque, 1));
         Assert.All(joints, j => Assert.True(j.UseMotor));
         Assert.Equal(-0.9f, joints[0].Anchor.X, 3);

@@ -55,5 +55,16 @@ public class EditorToLevelTests
         Assert.Equal(3, rebuilt.ChildCount);
         Assert.Equal([EditorCar.TriggerName, EditorPieces.Cabin, EditorPieces.Wedge], rebuilt.GetChild(0).Children.Select(c => c.Name));
         Assert.Equal(5, rebuilt.GetChild(0).GetComponent<CarScript>()!.usedGears);
+
+        // The rebuilt truck is five times heavier and drives the level all the same.
+        HUD.currentCarIsCustom = true;
+        HUD.idAutoCustom = 0;
+        SceneObject.FindObjectOfType<HUD>()!.Restart();
+        world.Host.Frames(4);
+        Assert.True(DrivenCar()!.customCar);
+        world.Host.Hold(Key.Right);
+        complete = SceneObject.Find("UI")!.FindChild("LevelComplete")!;
+        Assert.True(world.Host.RunUntil(() => complete.ActiveInHierarchy, maxRealSeconds: 150), "the rebuilt truck run did not complete");
+        Assert.True(DrivenCar()!.Transform.Position.X > finish - 3f, $"the rebuilt truck stopped at x {DrivenCar()!.Transform.Position.X}, before the finish at {finish}");
     }
 }

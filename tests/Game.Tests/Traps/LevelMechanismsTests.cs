@@ -24,7 +24,7 @@ public class LevelMechanismsTests
     static int Count<T>() where T : class => SceneObject.FindObjectsOfType<T>().Length;
 
     [Theory]
-    [InlineData(2, "crate")]
+    [InlineData(2, "crate tnt")]
     [InlineData(3, "lift")]
     [InlineData(4, "conveyor crate")]
     [InlineData(5, "lever activator")]
@@ -32,8 +32,8 @@ public class LevelMechanismsTests
     [InlineData(7, "force")]
     [InlineData(8, "fridge ice")]
     [InlineData(9, "snow ice")]
-    [InlineData(10, "lever lift")]
-    [InlineData(11, "conveyor force pusher lever snow ice crate lift fridge")]
+    [InlineData(10, "lever lift tnt")]
+    [InlineData(11, "conveyor force pusher lever snow ice crate lift fridge tnt")]
     public void Each_level_carries_its_mechanisms_ready_to_work(int scene, string expected)
     {
         using var sandbox = new ProgressSandbox();
@@ -49,6 +49,7 @@ public class LevelMechanismsTests
         Assert.Equal(Has("conveyor"), Count<FitterSurfaceEffector>() > 0);
         Assert.Equal(Has("force"), Count<FitterForceEffector>() > 0);
         Assert.Equal(Has("fridge"), Count<Fridge>() == 1);
+        Assert.Equal(Has("tnt"), Count<TNTStandalone>() > 0);
         if (Has("crate")) Assert.Contains(SceneObject.FindObjectsOfType<Destroyer>(), d => d.SceneObject.Name == "Crate Trigger");
         if (Has("destroyer")) Assert.NotEmpty(SceneObject.FindObjectsOfType<Destroyer>());
         if (Has("activator")) Assert.Contains(SceneObject.FindObjectsOfType<CtrlDinamicActivate>(), a => a.SceneObject.Name == "Activator");

@@ -13,7 +13,9 @@ public static partial class HardRoad
         s.LeverGate(leverX: 305f, gateX: 313f);
         s.SnowDrift(406f);
         s.Ice(438f, 456f);
+        s.TntStandalone(514f);
         s.Crate(566f);
+        s.TntStandalone(600f);
         s.Crate(616f);
         s.LiftDown(681f, height: 3f);
         s.Crowd(735f, 3, spacing: 1.2f);

@@ -8,6 +8,8 @@ public static partial class HiStickman
     {
         s.Crate(34f);                   // a first thing to smash before the hills
         s.Crate(118f);
+        s.TntStandalone(146f);          // charges on the table top, by its crowd
+        s.TntStandalone(160f);
         s.Crate(270f);
     }
 }
