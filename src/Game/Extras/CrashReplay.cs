@@ -24,9 +24,13 @@ public sealed class CrashReplay : Behaviour
     public const float ScrubSpeed = 1f;
     public const int MaxBodies = 1024;
 
+    /// <summary>Releases closer together than this in game time are one crash: the replay starts at its first.</summary>
+    public const float CrashGap = 3f;
+
     /// <summary>Made once for the process: a level reuses it, so no level load pays for it.</summary>
     static PoseRing? ring;
     static float releaseTime = -1f;
+    static float latestRelease = -1f;
     static RigidBody? releaseBody;
     static CrashReplay? current;
 
@@ -65,19 +69,23 @@ public sealed class CrashReplay : Behaviour
     public static void NoteRelease(RigidBody? part)
     {
         if (part == null || Playing) return;
-        releaseTime = Time.GameTime;
+        float now = Time.GameTime;
+        bool sameCrash = latestRelease >= 0f && now - latestRelease < CrashGap && releaseBody is { IsDestroyed: false };
+        latestRelease = now;
+        if (sameCrash) return;
+        releaseTime = now;
         releaseBody = part;
     }
 
     /// <summary>Whether there is a release still inside the kept stretch.</summary>
     public static bool CanReplay => releaseBody != null && !releaseBody.IsDestroyed && ring != null && ring.Count > 1
-        && releaseTime >= ring.OldestTime && releaseTime <= ring.NewestTime + 1f;
+        && latestRelease >= ring.OldestTime;
 
     protected override void Awake()
     {
         current = this;
         Ring.Clear();
-        releaseTime = -1f;
+        releaseTime = latestRelease = -1f;
         releaseBody = null;
     }
 
@@ -192,7 +200,7 @@ public sealed class CrashReplay : Behaviour
     public static void Reset()
     {
         ring = null;
-        releaseTime = -1f;
+        releaseTime = latestRelease = -1f;
         releaseBody = null;
         current = null;
     }
