@@ -66,9 +66,10 @@ public static class LevelHud
         HudDialogs.BuyDialog(ui, hud);
         HudDialogs.Confirmation(ui, hud);
         HudDialogs.ConfirmEditor(ui, hud);
-        PausePanel.Build(ui, hud);
+        var pause = PausePanel.Build(ui, hud);
         var complete = CompletionPanel(ui, hud);
         hud.p_LevelComplite = complete;
+        ReplayControls.Build(ui, pause.FindChild("Box") ?? pause, pause, complete);
         car.ControlCar = [gas, brake];
         car.p_HUD = panel;
         car.p_LevelComplete = complete;
@@ -163,9 +164,9 @@ public static class LevelHud
         Row(panel, "txt_Coins", "txt_OutCoins", -390);
         UiBuilder.Label(panel, "txt_AllCoins", "", 52, Placement.At(Align.TopCenter, 0, -480, 900, 80), gold);
 
-        var again = UiBuilder.Button(panel, "btn_Again", "", Placement.At(Align.BottomCenter, -230, 50, 400, 140), hud.Restart, new Color(0.25f, 0.62f, 0.32f));
+        var again = UiBuilder.Button(panel, "btn_Again", "", Placement.At(Align.BottomCenter, -350, 50, 320, 140), hud.Restart, new Color(0.25f, 0.62f, 0.32f));
         Caption(again, "txt_Again");
-        var menu = UiBuilder.Button(panel, "btn_Menu", "", Placement.At(Align.BottomCenter, 230, 50, 400, 140), hud.LoadMenu, new Color(0.3f, 0.45f, 0.75f));
+        var menu = UiBuilder.Button(panel, "btn_Menu", "", Placement.At(Align.BottomCenter, 350, 50, 320, 140), hud.LoadMenu, new Color(0.3f, 0.45f, 0.75f));
         Badge(menu.SceneObject);
         Caption(menu, "txt_Menu");
         panel.SetActive(false);
