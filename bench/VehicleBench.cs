@@ -112,7 +112,7 @@ public sealed class VehicleBench : IBenchmark
         return (car.GetTotalMass(), top, to20);
     }
 
-    /// <summary>Level 1 as the player gets it, vehicle k swapped in, gas held to the end of the run.</summary>
+    /// <summary>Level 1 as the player gets it, vehicle k picked in the garage, gas held to the end of the run.</summary>
     public static (float FlatSpeed, bool Finished, float Seconds, int Experience) LevelOne(int k, int seed)
     {
         BoneDerby.Game.GameState.ResetAll();
@@ -122,7 +122,12 @@ public sealed class VehicleBench : IBenchmark
         Time.Scale = 1;
         Time.PhysicsStep = 0.025f;
         host.Load(1);
-        var car = k == 0 ? SceneObject.FindObjectOfType<CarScript>()! : VehicleSwap.Replace(k)!;
+        // Through the garage, as a player who owns the vehicle picks it.
+        host.Frames(2);
+        var hud = SceneObject.FindObjectOfType<HUD>()!;
+        Levels.isOpenAuto[k] = true;
+        hud.SelectAuto(k);
+        var car = hud.car!.GetComponent<CarScript>()!;
         host.Hold(Key.Right);
         var complete = car.p_LevelComplete!;
         var finish = SceneObject.Find("Finish End")!;

@@ -1,6 +1,7 @@
 using BoneDerby.Engine;
 using BoneDerby.Engine.Storage;
 using BoneDerby.Game.Content;
+using BoneDerby.Game.Vehicle;
 
 namespace BoneDerby;
 
@@ -53,10 +54,15 @@ internal static class StartUp
         return false;
     }
 
-    /// <summary>Puts the chosen built-in vehicle in the level just loaded, as the garage spawns one.</summary>
+    /// <summary>
+    /// Makes the chosen built-in vehicle the remembered garage choice before the level loads, so the level's HUD
+    /// puts it in place of the level's own vehicle as it does for the player's last pick (owned or not).
+    /// </summary>
     public static void ChooseVehicle(LaunchOptions options)
     {
-        if (options.Vehicle is int number && number != 0) VehicleSwap.Replace(number);
+        if (options.Vehicle is not int number) return;
+        HUD.idAuto = number;
+        HUD.currentCarIsCustom = false;
     }
 
     /// <summary>

@@ -76,9 +76,11 @@ public static class GameState
         // Desktop extras.
         SoundControls.Reset();
         Toast.Reset();
+        CrashReplay.Reset();
 
         // Ads.
         AdService.Current = new NoAdService();
+        HouseAds.ResetTurn();
         AdvertiseService.Reset();
         CrossAdDownloader.Reset();
         PromoSettings.Reset();

@@ -21,8 +21,8 @@ internal sealed class HostRun : IDisposable
         }
         Host = new HeadlessHost(scenes);
         BoneDerby.Game.Extras.DesktopExtras.Install(Host.Runtime);
-        Host.Load(startScene);
         StartUp.ChooseVehicle(options);
+        Host.Load(startScene);
         if (options.DemoBuild) editorDemo = new Showcase.EditorDemo();
     }
 

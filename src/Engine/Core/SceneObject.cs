@@ -54,6 +54,9 @@ public sealed class SceneObject
     internal bool SurvivesSceneLoad { get; set; }
     internal bool PendingDestroy { get; set; }
 
+    /// <summary>True once the object or one of its parents is to be destroyed at the end of this frame.</summary>
+    public bool IsBeingDestroyed => IsDestroyed || PendingDestroy || (Parent?.IsBeingDestroyed ?? false);
+
     public int ChildCount => ChildList.Count;
     public IReadOnlyList<SceneObject> Children => ChildList;
     public IReadOnlyList<Component> Components => ComponentList;

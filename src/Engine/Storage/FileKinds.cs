@@ -10,13 +10,9 @@ namespace BoneDerby.Engine.Storage;
 public static partial class FileKinds
 {
     const int TypeMask = 0xF000;
-    const int TypeFifo = 0x1000;
-    const int TypeCharDevice = 0x2000;
     const int TypeDirectory = 0x4000;
-    const int TypeBlockDevice = 0x6000;
     const int TypeRegular = 0x8000;
     const int TypeLink = 0xA000;
-    const int TypeSocket = 0xC000;
 
     const int NoSuchEntry = 2;
     const int NotADirectory = 20;
@@ -53,7 +49,7 @@ public static partial class FileKinds
             TypeRegular => FileKind.Regular,
             TypeDirectory => FileKind.Directory,
             TypeLink => FileKind.Link,
-            TypeFifo or TypeCharDevice or TypeBlockDevice or TypeSocket => FileKind.Other,
+            // Pipes, sockets, character and block devices.
             _ => FileKind.Other,
         };
     }

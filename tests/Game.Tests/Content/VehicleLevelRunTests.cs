@@ -23,7 +23,7 @@ public class VehicleLevelRunTests
         Time.Scale = 1;
         Time.PhysicsStep = 0.025f;
         host.Load(1);
-        var car = number == 0 ? SceneObject.FindObjectOfType<CarScript>()! : VehicleSwap.Replace(number)!;
+        var car = Garage.Pick(host, number);
         var finish = SceneObject.Find("Finish End")!.GetComponent<BoxCollider>()!;
         float startX = car.Transform.Position.X;
         host.Hold(Key.Right);

@@ -51,6 +51,15 @@ public sealed class CustomCarStorageTests : IDisposable
     }
 
     [Fact]
+    public void Save_refuses_a_vehicle_the_next_run_could_not_load()
+    {
+        var car = SampleCars.Make("Huge", bodyworks: BoneDerby.Game.Editor.Record.CarRecordReader.MaxPieces + 1);
+
+        Assert.Throws<ArgumentException>(() => Serialization.Save(car));
+        Assert.False(File.Exists(Serialization.RecordPath("Huge")));
+    }
+
+    [Fact]
     public void A_folder_with_files_that_are_not_records_loads_the_rest_and_logs_each_skip_in_one_line()
     {
         Serialization.Save(SampleCars.Make("Alpha"));

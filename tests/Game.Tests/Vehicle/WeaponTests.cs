@@ -138,18 +138,16 @@ public class WeaponTests
         using var sandbox = new GameSandbox();
         using var host = new HeadlessHost(GameScenes.Create());
         host.Load(1);
-        var button = new SceneObject("Btn Fire").AddComponent<CheckFire>();
-        host.Frame();
-        Assert.False(button.SceneObject.ActiveSelf);
+        host.Frames(2);
+        var button = CheckFire.checkFire!.SceneObject;
+        Assert.False(button.ActiveSelf);
 
-        VehicleSwap.Replace(4);
-        host.Frame();
-        Assert.True(button.SceneObject.ActiveSelf);
-
-        VehicleSwap.Replace(2);
-        host.Frame();
-        CheckFire.Check();
-        Assert.False(button.SceneObject.ActiveSelf);
+        Garage.Pick(host, 4);
+        Assert.True(button.ActiveSelf);
+        Garage.Pick(host, 9);
+        Assert.True(button.ActiveSelf);
+        Garage.Pick(host, 2);
+        Assert.False(button.ActiveSelf);
     }
 
     [Fact]
@@ -160,7 +158,7 @@ public class WeaponTests
         Time.Scale = 1;
         Time.PhysicsStep = 0.025f;
         host.Load(1);
-        var tank = VehicleSwap.Replace(4)!;
+        var tank = Garage.Pick(host, 4);
         host.Hold(Key.Right);
         Assert.True(host.RunUntil(() => tank.Transform.Position.X > 30f, maxRealSeconds: 20), "the tank did not get going");
         host.Release(Key.Right);
@@ -170,7 +168,7 @@ public class WeaponTests
         float stoppedAt = tank.Transform.Position.X;
         Assert.Equal(0, Levels.currentExperience[1]);
 
-        foreach (var gun in SceneObject.FindObjectsOfType<Gun>()) gun.Fire();
+        SceneObject.FindObjectOfType<HUD>()!.Fire();
         host.RunFor(2f);
         Assert.True(Levels.currentExperience[1] > 0, "the shell earned nothing");
         Assert.InRange(tank.Transform.Position.X, stoppedAt - 1f, stoppedAt + 1f);

@@ -21,6 +21,9 @@ public static class HouseAds
         return ad;
     }
 
+    /// <summary>The turn back at the first ad; the registered ads stay (see <see cref="GameState.ResetAll"/>).</summary>
+    internal static void ResetTurn() => next = 0;
+
     public static void Clear()
     {
         all.Clear();
