@@ -59,6 +59,9 @@ internal sealed class EditorWorld : IDisposable
         GameState.ResetAll();
         Engine.Storage.DataFolder.Use(Folder);
         Engine.Storage.PreferencesStore.Current = new Engine.Storage.PreferencesStore(Folder);
+        // The same dice and date as the first process, so the run plays out the same everywhere.
+        BoneDerby.Game.Stickman.StickmanRandom.Source = new Random(1234);
+        Device.Clock = static () => GameSandbox.FixedDate;
         Host = LevelRun.Start(level);
         Host.Frames(3);
     }
