@@ -27,7 +27,9 @@ public sealed class RecordBench : IBenchmark
             var cases = new List<(string, byte[])>
             {
                 ("valid, 12 pieces", valid),
-                ("valid, 1000 pieces", Bytes(Car(pieces: 1000, wheels: 4))),
+                ("valid, 250 pieces", Bytes(Car(pieces: 250, wheels: 4))),
+                ("256 in room for 512", Bytes(Roomy(256, 512))),
+                ("257 pieces", Bytes(Car(pieces: 257, wheels: 4))),
                 ("truncated", valid[..(valid.Length / 2)]),
                 ("one wheel", Bytes(Car(pieces: 12, wheels: 1))),
                 ("unknown piece", Bytes(Car(pieces: 12, wheels: 3, piece: "Rocket"))),
@@ -94,6 +96,14 @@ public sealed class RecordBench : IBenchmark
             emptyForTrigger = new EmptyForTrigger(Vector3.Zero, Vector3.One, 2, 1),
             gears = 10,
         };
+    }
+
+    /// <summary>The largest list the reader takes: its count at the limit, its capacity twice that.</summary>
+    static SerializableCar Roomy(int pieces, int capacity)
+    {
+        var car = Car(pieces, wheels: 2);
+        car.bodyworks.Capacity = capacity;
+        return car;
     }
 
     static byte[] Bytes(SerializableCar car)

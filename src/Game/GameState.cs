@@ -76,6 +76,7 @@ public static class GameState
         // Desktop extras.
         SoundControls.Reset();
         Toast.Reset();
+        CrashReplay.Reset();
 
         // Ads.
         AdService.Current = new NoAdService();

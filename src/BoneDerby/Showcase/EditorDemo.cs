@@ -8,8 +8,10 @@ using BoneDerby.Game.Editor;
 namespace BoneDerby.Showcase;
 
 /// <summary>
-/// Demo input for the editor: once the editor is open, the pointer takes pieces from the palette and drags
-/// them into place as a player would, building a small truck, then presses its cabin so its settings show.
+/// Demo input for the editor. Started in a level, the pointer first opens the garage and goes to the editor.
+/// In the editor it takes pieces from the palette and drags them into place as a player would, building a
+/// small truck, presses its cabin so its settings show, opens the save dialog, tries a title that cannot be
+/// saved (the dialog says why), mends it and saves. Back in the level it opens the garage, where the truck is.
 /// </summary>
 internal sealed class EditorDemo
 {
@@ -22,24 +24,65 @@ internal sealed class EditorDemo
         (EditorPieces.BigWheel, new(1.05f, -0.75f)),
     ];
 
-    readonly Queue<(Vector2 Pointer, bool Held)> frames = new();
-    bool planned;
+    /// <summary>One frame of input: where the pointer is (or over which element, found when the frame comes), held or not, text typed.</summary>
+    readonly record struct Step(Vector2 Pointer, bool Held, string? Target = null, string? Typed = null, Key Key = Key.None);
+
+    enum Phase { Start, ToEditor, Building, Saved, Done }
+
+    readonly Queue<Step> steps = new();
+    Phase phase;
     int waited;
     Vector2 last;
+    Key heldKey;
 
     public void Apply(HeadlessHost host)
     {
-        // The palette's grids place their entries when the interface is first laid out, a frame in.
-        if (!planned && ++waited > 10 && Camera.Main != null && SceneObject.FindObjectOfType<EditorCar>() != null) Plan();
-        if (!planned) return;
+        if (steps.Count == 0) PlanNext();
         bool held = false;
-        if (frames.Count > 0) (last, held) = frames.Dequeue();
+        if (heldKey != Key.None) host.Release(heldKey);
+        heldKey = Key.None;
+        if (steps.Count > 0)
+        {
+            var step = steps.Dequeue();
+            last = step.Target != null ? SceneObject.Find(step.Target)?.GetComponent<UiRect>()?.ScreenRect.Center ?? last : step.Pointer;
+            held = step.Held;
+            if (step.Typed != null) Input.AddTypedText(step.Typed);
+            if (step.Key != Key.None) host.Hold(heldKey = step.Key);
+        }
         host.SetPointer(last, held);
     }
 
-    void Plan()
+    /// <summary>Plans the next part once the scene for it is up and laid out (grids place their entries a frame in).</summary>
+    void PlanNext()
     {
-        planned = true;
+        if (++waited < 10 || Camera.Main == null) return;
+        bool inEditor = SceneObject.FindObjectOfType<EditorCar>() != null;
+        bool inLevel = SceneObject.FindObjectOfType<BoneDerby.Game.Vehicle.HUD>() != null;
+        switch (phase)
+        {
+            case Phase.Start when inLevel:
+                Click("btn_SelecTS");
+                Click("btn_Editor");
+                Click("btn_YesEditor");
+                phase = Phase.ToEditor;
+                break;
+            case Phase.Start or Phase.ToEditor when inEditor:
+                PlanBuild();
+                phase = Phase.Building;
+                break;
+            case Phase.Building when inLevel:
+                waited = 0;
+                phase = Phase.Saved;
+                break;
+            case Phase.Saved:
+                Click("btn_SelecTS");
+                phase = Phase.Done;
+                break;
+        }
+    }
+
+    void PlanBuild()
+    {
         var camera = Camera.Main!;
         foreach (var (piece, at) in Build)
         {
@@ -49,12 +92,29 @@ internal sealed class EditorDemo
         }
         var cabin = camera.WorldToScreen(Build[1].At + new Vector2(0.3f, 0f));
         Drag(cabin, cabin);
+        for (int i = 0; i < 40; i++) steps.Enqueue(new(cabin, false));
+        Click("btn_Save");
+        Click("input_Title");
+        steps.Enqueue(new(cabin, false, "input_Title", "Big/"));
+        for (int i = 0; i < 10; i++) steps.Enqueue(new(cabin, false, "input_Title"));
+        Click("btn_Ok");
+        for (int i = 0; i < 60; i++) steps.Enqueue(new(cabin, false, "btn_Ok"));
+        Click("input_Title");
+        steps.Enqueue(new(cabin, false, "input_Title", Key: Key.Backspace));
+        steps.Enqueue(new(cabin, false, "input_Title", " Truck"));
+        Click("btn_Ok");
+    }
+
+    void Click(string target)
+    {
+        for (int i = 0; i < 3; i++) steps.Enqueue(new(default, true, target));
+        for (int i = 0; i < 6; i++) steps.Enqueue(new(default, false, target));
     }
 
     void Drag(Vector2 from, Vector2 to)
     {
-        for (int i = 0; i < 4; i++) frames.Enqueue((from, true));
-        for (int i = 1; i <= 24; i++) frames.Enqueue((Vector2.Lerp(from, to, i / 24f), true));
-        for (int i = 0; i < 4; i++) frames.Enqueue((to, false));
+        for (int i = 0; i < 4; i++) steps.Enqueue(new(from, true));
+        for (int i = 1; i <= 24; i++) steps.Enqueue(new(Vector2.Lerp(from, to, i / 24f), true));
+        for (int i = 0; i < 4; i++) steps.Enqueue(new(to, false));
     }
 }

@@ -72,6 +72,9 @@ public sealed class PhysicsWorld : IDisposable
 
     public int BodyCount => bodies.Count;
 
+    /// <summary>The simulated body at an index below <see cref="BodyCount"/> (for recorders that walk every body without allocating).</summary>
+    public RigidBody BodyAt(int index) => bodies[index];
+
     /// <summary>Bytes the physics library allocated inside its steps since the world started (a diagnostic for benchmarks).</summary>
     public long LibraryAllocatedBytes { get; private set; }
 

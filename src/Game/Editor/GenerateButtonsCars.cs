@@ -54,8 +54,16 @@ public class GenerateButtonsCars : Behaviour
     /// <summary>The button selects vehicle <paramref name="id"/>; its child 1 asks to delete it.</summary>
     static void Bind(SceneObject button, HUD? hud, int id)
     {
-        _ = button;
-        _ = hud;
-        _ = id;
+        if (hud == null) return;
+        var select = button.GetComponent<Button>();
+        if (select != null)
+        {
+            select.OnClick.RemoveAllListeners();
+            select.OnClick.AddListener(() => hud.SelectAutoCustom(id));
+        }
+        var delete = button.ChildCount > 1 ? button.GetChild(1).GetComponent<Button>() : null;
+        if (delete == null) return;
+        delete.OnClick.RemoveAllListeners();
+        delete.OnClick.AddListener(() => hud.BtnDeleteCar(id));
     }
 }

@@ -36,6 +36,9 @@ public static class Serialization
         string title = car.name.Trim();
         if (CarTitle.Problem(title) is { } problem)
             throw new ArgumentException($"The title cannot name a file ({problem}).", nameof(car));
+        // Nothing is stored that the next run would refuse to load.
+        if (car.bodyworks.Count > CarRecordReader.MaxPieces || car.wheels.Count > CarRecordReader.MaxPieces)
+            throw new ArgumentException($"A stored vehicle has at most {CarRecordReader.MaxPieces} bodywork pieces and {CarRecordReader.MaxPieces} wheels.", nameof(car));
 
         Directory.CreateDirectory(CarsFolder);
         string path = RecordPath(title);
@@ -145,8 +148,9 @@ public static class Serialization
             {
                 Deserialization.DeserializeCar(car);
             }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
+                // Whatever building one vehicle throws (a missing or broken template), the others still load.
                 Report($"custom vehicle file \"{file}\" skipped: {LogText.OneLine(e.Message)}", warning: true);
                 continue;
             }

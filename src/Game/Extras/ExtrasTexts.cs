@@ -12,4 +12,8 @@ public static class ExtrasTexts
     public static string SoundOff() => Russian ? "Звук выключен (M)" : "Sound off (M)";
     public static string SoundOn() => Russian ? "Звук включён (M)" : "Sound on (M)";
     public static string Volume() => Russian ? "Громкость" : "Volume";
+    public static string Replay() => Russian ? "Повтор" : "Replay";
+    public static string ReplayHelp() => Russian
+        ? "ПОВТОР ×¼   ← → перемотка   Пробел пауза   Esc назад"
+        : "REPLAY ×¼   ← → scrub   Space pause   Esc back";
 }

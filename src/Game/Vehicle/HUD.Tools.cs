@@ -4,6 +4,7 @@ using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Game.Vehicle;
 
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Traps;
@@ -29,6 +30,8 @@ public partial class HUD
     void HandleEscape()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
+        // Escape during a replay ends the replay, and only that.
+        if (CrashReplay.Playing || CrashReplay.StoppedThisFrame) return;
         if (p_LevelComplite != null && p_LevelComplite.ActiveSelf) return;
         if (p_Confirmation != null && p_Confirmation.ActiveSelf) p_Confirmation.SetActive(false);
         else if (p_ConfirmEditor != null && p_ConfirmEditor.ActiveSelf) p_ConfirmEditor.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoneDerby.Game.Editor;
+using BoneDerby.Game.Editor.Record;
 
 namespace BoneDerby.Game.Tests.Editor;
 
@@ -55,6 +56,8 @@ public sealed class BadRecordTests : IDisposable
         { "huge list size", () => Forge(f => f.Child("wheels")["_size"] = int.MaxValue), "does not fit" },
         { "size above capacity", () => Forge(f => f.Child("wheels")["_size"] = Items(f, "wheels").Length + 1), "does not fit its capacity" },
         { "huge capacity of nulls", () => Forge(f => f.Child("bodyworks")["_items"] = new Forged?[50_000_000]), "capacity 50000000 is too large" },
+        { "more pieces than any vehicle has", () => Edit(c => c.bodyworks.AddRange(Enumerable.Repeat(c.bodyworks[0], CarRecordReader.MaxPieces))), "pieces are too many" },
+        { "capacity past the limit", () => Edit(c => c.bodyworks.Capacity = CarRecordReader.MaxListCapacity + 1), "is too large" },
         { "null piece inside the size", () => Forge(f => Items(f, "bodyworks")[0] = null), "item 0 is not a record" },
         { "one wheel", () => Edit(c => c.wheels.RemoveAt(1)), "1 wheels" },
         { "no wheels", () => Edit(c => c.wheels.Clear()), "0 wheels" },
@@ -92,6 +95,18 @@ public sealed class BadRecordTests : IDisposable
         Assert.Null(car);
         Assert.Contains(reason, problem);
         Assert.DoesNotContain('\n', problem);
+    }
+
+    [Fact]
+    public void The_largest_vehicle_accepted_loads_in_a_list_at_the_largest_capacity()
+    {
+        var car = SampleCars.Make("Largest", bodyworks: CarRecordReader.MaxPieces);
+        car.bodyworks.Capacity = CarRecordReader.MaxListCapacity;
+        string path = Path.Combine(folder, "car.stk");
+        File.WriteAllBytes(path, SampleCars.Bytes(car));
+
+        Assert.True(Serialization.TryRead(path, out var back, out string problem), problem);
+        Assert.Equal(CarRecordReader.MaxPieces, back.bodyworks.Count);
     }
 
     [Fact]

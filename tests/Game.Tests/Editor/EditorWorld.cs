@@ -55,6 +55,7 @@ internal sealed class EditorWorld : IDisposable
     public void Relaunch(int level)
     {
         Host.Dispose();
+        // A new process with the same dice and date as the first, so the run plays out the same everywhere.
         sandbox.Relaunch();
         Host = LevelRun.Start(level);
         Host.Frames(3);

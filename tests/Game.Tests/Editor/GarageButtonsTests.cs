@@ -26,6 +26,8 @@ public sealed class GarageButtonsTests : IDisposable
                 gears = 3,
             };
             Serialization.Save(car);
+            Directory.CreateDirectory(Serialization.ImagesFolder);
+            File.WriteAllBytes(Serialization.ImagePath(title), BoneDerby.Engine.Imaging.Png.Encode(new Texture(20, 10)));
         }
     }
 
@@ -78,5 +80,41 @@ public sealed class GarageButtonsTests : IDisposable
         Assert.Equal(holders, HUD.carsCustom);
         Assert.Equal(HUD.titleCarsCustom, Builder.btnsCustomCars.Select(Title));
         Assert.All(holders, h => Assert.True(h.IsAlive && !h.ActiveSelf));
+    }
+
+    [Fact]
+    public void Button_i_drives_vehicle_i_and_its_delete_button_asks_about_vehicle_i()
+    {
+        Store("Alpha", "Beta", "Gamma");
+        world.Start();
+        var titles = HUD.titleCarsCustom.ToList();
+
+        for (int i = 0; i < 3; i++)
+        {
+            world.Hud.OpenAutos();
+            world.Host.Frame();
+            world.Click(Builder.btnsCustomCars[i]);
+            Assert.Equal(i, HUD.idAutoCustom);
+            Assert.True(HUD.currentCarIsCustom);
+            Assert.Equal("Moxyebina(Clone)", world.Hud.car!.Name);
+        }
+
+        world.Hud.OpenAutos();
+        world.Host.Frame();
+        world.Click(Builder.btnsCustomCars[1].GetChild(1));
+        Assert.True(world.Hud.p_Confirmation!.ActiveSelf);
+        world.Click(world.Hud.p_Confirmation.GetChild(1));
+
+        Assert.Equal([titles[0], titles[2]], HUD.titleCarsCustom);
+        Assert.False(File.Exists(Serialization.RecordPath(titles[1])));
+        Assert.False(File.Exists(Serialization.ImagePath(titles[1])));
+        Assert.True(File.Exists(Serialization.ImagePath(titles[0])));
+        Assert.Equal(2, Builder.btnsCustomCars.Count);
+        Assert.Equal(HUD.titleCarsCustom, Builder.btnsCustomCars.Select(Title));
+
+        // The button that moved down now drives the vehicle that moved down.
+        world.Host.Frame();
+        world.Click(Builder.btnsCustomCars[1]);
+        Assert.Equal(1, HUD.idAutoCustom);
     }
 }

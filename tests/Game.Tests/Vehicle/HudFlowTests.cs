@@ -1,9 +1,12 @@
 using BoneDerby.Engine;
 using BoneDerby.Engine.Physics;
 using BoneDerby.Engine.Ui;
+using BoneDerby.Scenarios;
 
 namespace BoneDerby.Game.Tests.Vehicle;
 
+using BoneDerby.Game.Ads;
+using BoneDerby.Game.Editor;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Vehicle;
@@ -153,5 +156,85 @@ public class HudFlowTests
         world.Host.Hold(Key.Right);
         world.Host.RunFor(2f);
         Assert.True(car.Transform.Position.X > x + 1f);
+    }
+
+    /// <summary>Developer keys that delete a stored key, each only in developer mode.</summary>
+    [Theory]
+    [InlineData(Key.L, "tooltipTNT")]
+    [InlineData(Key.U, "gears")]
+    [InlineData(Key.F9, "gmauto")]
+    [InlineData(Key.X, "editor")]
+    public void Developer_keys_delete_their_stored_key_only_in_developer_mode(Key key, string stored)
+    {
+        using var world = new HudWorld();
+        world.Store.SetString("gmauto", "True;");
+        world.Store.SetString("editor", "True");
+        world.Store.SetInt("gears", 12);
+        world.Store.Save();
+        world.Start();
+
+        Press(world, key);
+        Assert.True(world.Store.HasKey(stored));
+        DevMode.Enabled = true;
+        Press(world, key);
+        Assert.False(world.Store.HasKey(stored));
+    }
+
+    [Fact]
+    public void Opening_the_editor_remembers_the_level_stops_time_and_hides_the_banner_without_counting_a_way_out()
+    {
+        using var world = new HudWorld();
+        var ads = new RecordingAdService(AdKind.None);
+        AdService.Current = ads;
+        world.Store.SetInt("skidko", 1);
+        world.Store.Save();
+        world.Start(scene: 1);
+        EditorCar.numberLevel = 0;
+
+        world.Click("btn_SelecTS");
+        world.Click("btn_Editor");
+        Assert.True(world.Hud.p_ConfirmEditor!.ActiveSelf);
+        world.Click("btn_YesEditor");
+
+        Assert.Equal(1, EditorCar.numberLevel);
+        Assert.Equal(0f, Time.Scale);
+        Assert.False(world.Store.HasKey("skidko"));
+        Assert.Equal("hide Banner", ads.Calls[^1]);
+        Assert.Equal(0, Game.countShowAdvertise);
+        world.Host.Frame();
+        Assert.Equal(HUD.EditorScene, Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Escape_closes_the_garage_before_it_pauses()
+    {
+        using var world = new HudWorld().Start();
+        world.Click("btn_SelecTS");
+        Press(world, Key.Escape);
+        Assert.False(world.Hud.p_Autos!.ActiveSelf);
+        Assert.Equal(1f, Time.Scale);
+        Press(world, Key.Escape);
+        Assert.True(world.Hud.p_Pause!.ActiveSelf);
+    }
+
+    /// <summary>The fire button and key F each fire every gun once; the button shows only while a gun is in the level.</summary>
+    [Theory]
+    [InlineData("button")]
+    [InlineData("key")]
+    public void The_fire_command_fires_the_vehicle_s_gun_once(string how)
+    {
+        using var world = new HudWorld().Start();
+        var fire = world.Hud.p_HUD!.FindChild("btn_Fire")!;
+        Assert.False(fire.ActiveSelf);
+        Garage.Pick(world.Host, 4);
+        world.Host.Frame();
+        Assert.True(fire.ActiveSelf);
+        int guns = SceneObject.FindObjectsOfType<Gun>().Length;
+        Assert.True(guns > 0);
+
+        if (how == "button") world.Click(fire);
+        else Press(world, Key.F);
+        world.Host.Frames(2);
+        Assert.Equal(guns, SceneObject.FindObjectsOfType<Bullet>().Length);
     }
 }

@@ -36,13 +36,15 @@ internal sealed class HudWorld : IDisposable
     public HUD Hud => SceneObject.FindObjectOfType<HUD>() ?? throw new InvalidOperationException("No HUD in the scene.");
 
     /// <summary>Opens the level as the menu would and runs its first frames (the start routine's two steps).</summary>
-    public HudWorld Start(int scene = 1, int frames = 3)
+    /// <param name="before">Runs in the new process before the level loads (objects that survive loads are made here).</param>
+    public HudWorld Start(int scene = 1, int frames = 3, Action? before = null)
     {
         host?.Dispose();
         Levels.WriteMenuDefaults();
         host = new HeadlessHost(GameScenes.Create());
         Time.Scale = 1f;
         Time.PhysicsStep = 0.025f;
+        before?.Invoke();
         host.Load(scene);
         host.Frames(frames);
         return this;

@@ -18,7 +18,7 @@ public static class EditorDialog
         MenuUi.Heading(box, "txt_TitlePrompt", EditorTexts.TitlePrompt, MenuStyle.HeadingSize, Placement.At(Align.TopCenter, 0, -30, 860, 90));
         var field = UiBuilder.InputField(box, "input_Title", Placement.At(Align.TopCenter, 0, -140, 820, 110), "", editor.SetTitleCar, TitleRules.MaxLength + 16);
         _ = field;
-        var problem = UiBuilder.Label(box, "txt_TitleProblem", "", MenuStyle.SmallSize, Placement.At(Align.TopCenter, 0, -262, 820, 70), MenuStyle.Red, bold: true);
+        var problem = UiBuilder.Label(box, "txt_TitleProblem", "", MenuStyle.LabelSize, Placement.At(Align.TopCenter, 0, -262, 820, 70), MenuStyle.Red, bold: true);
         MenuUi.Shadow(problem);
         editor.txt_TitleProblem = problem;
 

@@ -23,11 +23,12 @@ public static class CustomCarButton
 
         var preview = UiBuilder.Image(obj, "Preview", Placement.Stretch(14, 60, 14, 16), null);
         preview.RaycastTarget = false;
-        var title = UiBuilder.Label(preview.SceneObject, "txt_CustomCarTitle", "", 30, Placement.At(Align.TopLeft, 0, 54, Width - 28 - 62, 46),
+        var title = UiBuilder.Label(preview.SceneObject, "txt_CustomCarTitle", "", 30, Placement.At(Align.TopLeft, 0, 56, Width - 28 - 62, 52),
             Color.White, Align.MiddleLeft, bold: true);
-        title.WordWrap = false;
-        // Titles run to 64 characters: long ones shrink to fit beside the delete button rather than run under it.
+        // Titles run to 64 characters: long ones wrap onto a second line and shrink to fit beside the delete button.
+        title.WordWrap = true;
         title.BestFit = true;
+        title.MinFontSize = 12f;
         MenuUi.Shadow(title);
 
         MenuUi.IconButton(obj, "btn_DeleteCustomCar", MenuIcons.Close, Placement.At(Align.TopRight, -6, -6, 60, 60), static () => { }, MenuStyle.Red, 14f);

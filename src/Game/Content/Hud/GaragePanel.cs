@@ -22,7 +22,7 @@ public static class GaragePanel
     public static readonly string[] NameLabels =
         ["txt_Log", "txt_Locker", "txt_SportCar", "txt_Crusher", "txt_Tank", "txt_Sartir", "txt_Mocik", "txt_Belaz", "txt_BunkBed", "txt_Fridge"];
 
-    const float CellWidth = 318f, CellHeight = 262f;
+    const float CellWidth = 318f, CellHeight = 240f;
     static readonly Color ButtonColor = Color.FromHex("#2E3452");
 
     public static SceneObject Build(SceneObject ui, HUD hud)
@@ -30,12 +30,13 @@ public static class GaragePanel
         var layer = UiBuilder.Panel(ui, "p_Autos", Placement.Stretch(), MenuStyle.Shade, 0f).SceneObject;
         hud.p_Autos = layer;
 
-        var frameImage = UiBuilder.Panel(layer, "Frame", Placement.At(Align.MiddleCenter, 0, -20, 1760, 940), MenuStyle.PanelSolid, 36f);
+        // The bottom banner shown with the garage takes the lowest part of the screen: the frame stays above it.
+        var frameImage = UiBuilder.Panel(layer, "Frame", Placement.At(Align.MiddleCenter, 0, 25, 1760, 870), MenuStyle.PanelSolid, 36f);
         frameImage.OutlineWidth = MenuStyle.Outline;
         frameImage.OutlineColor = MenuStyle.Ink;
         var frame = frameImage.SceneObject;
 
-        var grid = UiBuilder.Grid(frame, "Grid Cars", Placement.At(Align.TopCenter, 0, -120, 5 * CellWidth + 4 * 18, 2 * CellHeight + 18),
+        var grid = UiBuilder.Grid(frame, "Grid Cars", Placement.At(Align.TopCenter, 0, -112, 5 * CellWidth + 4 * 18, 2 * CellHeight + 18),
             new Vector2(CellWidth, CellHeight), new Vector2(18, 18), columns: 5);
         hud.gridCars = grid.SceneObject;
         for (int k = 0; k < VehicleCatalog.Count; k++) VehicleButton(grid.SceneObject, hud, k);
@@ -45,7 +46,7 @@ public static class GaragePanel
         MenuUi.IconButton(frame, "btn_CloseAutos", MenuIcons.Close, Placement.At(Align.TopRight, -24, -20, 100, 100), hud.CloseAutos, MenuStyle.Cream, 20f);
 
         // Over the frame's top edge, beside the close button; it must stay the layer's last child.
-        var coins = UiBuilder.Panel(layer, "Coins", Placement.At(Align.TopCenter, 0, -110, 620, 96), MenuStyle.PanelLight, 48f);
+        var coins = UiBuilder.Panel(layer, "Coins", Placement.At(Align.TopCenter, 0, -92, 620, 92), MenuStyle.PanelLight, 46f);
         coins.OutlineWidth = MenuStyle.Outline;
         coins.OutlineColor = MenuStyle.Ink;
         var label = UiBuilder.Label(coins.SceneObject, "txt_CoinsAutos", "", 48, Placement.Stretch(100, 8, 24, 8), MenuStyle.Gold, Align.MiddleLeft, bold: true);
@@ -87,10 +88,10 @@ public static class GaragePanel
     /// <summary>The row of the player's own vehicles, built by the custom-vehicle button builder, and the editor button.</summary>
     static void CustomRow(SceneObject frame, HUD hud)
     {
-        var row = UiBuilder.Panel(frame, "Custom Cars", Placement.At(Align.BottomCenter, 0, 26, 5 * CellWidth + 4 * 18, 236), MenuStyle.PanelLight.WithAlpha(0.35f), 26f);
-        var grid = UiBuilder.Grid(row.SceneObject, "Grid Custom Cars", Placement.Stretch(300, 14, 14, 14), new Vector2(240, 208), new Vector2(14, 0), columns: 0);
+        var row = UiBuilder.Panel(frame, "Custom Cars", Placement.At(Align.BottomCenter, 0, 20, 5 * CellWidth + 4 * 18, 210), MenuStyle.PanelLight.WithAlpha(0.35f), 26f);
+        var grid = UiBuilder.Grid(row.SceneObject, "Grid Custom Cars", Placement.Stretch(300, 14, 14, 14), new Vector2(230, 182), new Vector2(14, 0), columns: 0);
         grid.SceneObject.AddComponent<GenerateButtonsCars>().btnCustomCar = CustomCarButton.Build(row.SceneObject);
-        var editor = UiBuilder.Button(row.SceneObject, "btn_Editor", "", Placement.At(Align.MiddleLeft, 14, 0, 272, 208), hud.OpenConfirmEditor, MenuStyle.Green);
+        var editor = UiBuilder.Button(row.SceneObject, "btn_Editor", "", Placement.At(Align.MiddleLeft, 14, 0, 272, 182), hud.OpenConfirmEditor, MenuStyle.Green);
         MenuUi.NameCaption(editor, "txt_Editor");
     }
 }

@@ -66,19 +66,26 @@ public static class LevelHud
         HudDialogs.BuyDialog(ui, hud);
         HudDialogs.Confirmation(ui, hud);
         HudDialogs.ConfirmEditor(ui, hud);
-        PausePanel.Build(ui, hud);
+        var pause = PausePanel.Build(ui, hud);
         var complete = CompletionPanel(ui, hud);
         hud.p_LevelComplite = complete;
+        ReplayControls.Build(ui, pause.FindChild("Box") ?? pause, pause, complete);
         car.ControlCar = [gas, brake];
         car.p_HUD = panel;
         car.p_LevelComplete = complete;
 
-        HudDialogs.Tooltip(ui);
+        var tooltip = HudDialogs.Tooltip(ui);
+        // A panel opened over the level makes the tooltip step aside.
+        HideOnClick(panel, "btn_SelecTS", tooltip);
+        HideOnClick(panel, "btn_Pause", tooltip);
         var experience = UiBuilder.Label(ui, "txt_Exp", "0", 72, Placement.At(Align.TopRight, -60, -40, 420, 110),
             new Color(1f, 0.92f, 0.5f), Align.MiddleRight, bold: true);
         experience.ShadowColor = new Color(0, 0, 0, 0.6f);
         return hud;
     }
+
+    static void HideOnClick(SceneObject panel, string buttonName, SceneObject target) =>
+        panel.FindChild(buttonName)?.GetComponent<Button>()?.OnClick.AddListener(() => target.SetActive(false));
 
     static void TopBar(SceneObject panel, HUD hud)
     {
@@ -87,7 +94,8 @@ public static class LevelHud
         MenuUi.IconButton(bar, "btn_Pause", HudIcons.Pause, Placement.At(Align.TopLeft, 40, -40, 130, 110), hud.OpenPause, new Color(0.3f, 0.45f, 0.75f), 18f);
         var restart = UiBuilder.Button(bar, "btn_Restart", lng.txt_Again, Placement.At(Align.TopLeft, 190, -40, 170, 110), hud.Restart);
         hud.btnRestart = restart.SceneObject;
-        UiBuilder.Button(bar, "btn_Exit", lng.txt_Menu, Placement.At(Align.TopLeft, 380, -40, 170, 110), hud.LoadMenu);
+        var exit = UiBuilder.Button(bar, "btn_Exit", lng.txt_Menu, Placement.At(Align.TopLeft, 380, -40, 170, 110), hud.LoadMenu);
+        TextSizeGroup.Add(bar, restart.Caption, exit.Caption);
     }
 
     /// <summary>The TNT button: count label as child 1, and a glow ring over it that pulses while the tool is armed.</summary>
@@ -95,7 +103,10 @@ public static class LevelHud
     {
         var button = MenuUi.IconButton(panel, "btn_TNT", MenuIcons.Tnt, Placement.At(Align.TopLeft, 570, -40, 170, 110), () => { }, new Color(0.75f, 0.2f, 0.15f), 10f);
         var obj = button.SceneObject;
-        var count = UiBuilder.Label(obj, "txt_Count", "", 38, Placement.At(Align.BottomRight, -6, 4, 80, 50), new Color(1, 0.95f, 0.6f), Align.MiddleRight, bold: true);
+        // The sticks at the left, the count beside them: three digits must stay readable.
+        Placement.At(Align.MiddleLeft, 6, 0, 92, 92).ApplyTo(obj.FindChild("Icon")!.GetComponent<UiRect>()!);
+        var count = UiBuilder.Label(obj, "txt_Count", "", 40, Placement.At(Align.MiddleRight, -8, 0, 72, 70), new Color(1, 0.95f, 0.6f), Align.MiddleCenter, bold: true);
+        count.WordWrap = false;
         MenuUi.Shadow(count);
         // The count label must be child 1 of "btn_TNT".
         count.SceneObject.SetSiblingIndex(1);
@@ -154,11 +165,12 @@ public static class LevelHud
         Row(panel, "txt_Coins", "txt_OutCoins", -390);
         UiBuilder.Label(panel, "txt_AllCoins", "", 52, Placement.At(Align.TopCenter, 0, -480, 900, 80), gold);
 
-        var again = UiBuilder.Button(panel, "btn_Again", "", Placement.At(Align.BottomCenter, -230, 50, 400, 140), hud.Restart, new Color(0.25f, 0.62f, 0.32f));
+        var again = UiBuilder.Button(panel, "btn_Again", "", Placement.At(Align.BottomCenter, -350, 50, 320, 140), hud.Restart, new Color(0.25f, 0.62f, 0.32f));
         Caption(again, "txt_Again");
-        var menu = UiBuilder.Button(panel, "btn_Menu", "", Placement.At(Align.BottomCenter, 230, 50, 400, 140), hud.LoadMenu, new Color(0.3f, 0.45f, 0.75f));
+        var menu = UiBuilder.Button(panel, "btn_Menu", "", Placement.At(Align.BottomCenter, 350, 50, 320, 140), hud.LoadMenu, new Color(0.3f, 0.45f, 0.75f));
         Badge(menu.SceneObject);
         Caption(menu, "txt_Menu");
+        TextSizeGroup.Add(panel, again.Caption, menu.Caption);
         panel.SetActive(false);
         return panel;
     }

@@ -24,11 +24,12 @@ public static class PausePanel
             MenuStyle.Green, "txt_Resume");
         resume.Caption!.FontSize = 64;
 
-        var again = UiBuilder.Button(box, "btn_PauseAgain", lng.txt_Again, Placement.At(Align.BottomCenter, -180, 60, 320, 130), hud.Restart, MenuStyle.Cream);
+        var again = UiBuilder.Button(box, "btn_PauseAgain", lng.txt_Again, Placement.At(Align.BottomCenter, -330, 60, 300, 130), hud.Restart, MenuStyle.Cream);
         MenuUi.NameCaption(again, "txt_PauseAgain");
-        var menu = UiBuilder.Button(box, "btn_PauseMenu", lng.txt_Menu, Placement.At(Align.BottomCenter, 180, 60, 320, 130), hud.LoadMenu, MenuStyle.Sky);
+        var menu = UiBuilder.Button(box, "btn_PauseMenu", lng.txt_Menu, Placement.At(Align.BottomCenter, 330, 60, 300, 130), hud.LoadMenu, MenuStyle.Sky);
         MenuUi.NameCaption(menu, "txt_Menu");
         layer.SetActive(false);
+        TextSizeGroup.Add(box, again.Caption, menu.Caption);
         return layer;
     }
 }

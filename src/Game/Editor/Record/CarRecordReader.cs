@@ -10,13 +10,17 @@ namespace BoneDerby.Game.Editor.Record;
 /// </summary>
 public static class CarRecordReader
 {
-    /// <summary>Far above any vehicle the editor can build; larger files are refused before decoding.</summary>
-    public const int MaxFileBytes = 256 * 1024;
+    /// <summary>
+    /// Room for <see cref="MaxPieces"/> pieces in a list of the largest capacity; larger files are refused before
+    /// decoding, which keeps the time to refuse any file to a few milliseconds.
+    /// </summary>
+    public const int MaxFileBytes = 40 * 1024;
 
-    /// <summary>Largest list capacity accepted: a list grown by doubling past <see cref="MaxPieces"/> stays under it.</summary>
-    public const int MaxListCapacity = 4 * MaxPieces;
+    /// <summary>Largest list capacity accepted: a list grown by doubling to <see cref="MaxPieces"/> stays within it.</summary>
+    public const int MaxListCapacity = 2 * MaxPieces;
 
-    public const int MaxPieces = 1024;
+    /// <summary>Far more pieces than a player's gears pay for.</summary>
+    public const int MaxPieces = 256;
 
     static readonly PayloadOptions Options = new();
 

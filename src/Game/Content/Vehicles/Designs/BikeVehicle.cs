@@ -29,11 +29,11 @@ public static class BikeVehicle
         WheelRadius: 0.5f,
         BodyMass: 380f,
         WheelMass: 12f,
-        MotorTorque: 600f)
+        MotorTorque: 700f)
     {
         MaxSpeed = -6400f,
         BrakeForce = 14000f,
-        LinearDrag = 0.12f,
+        LinearDrag = 0.14f,
         AngularDrag = 16f,
         MotorVariant = 6,
         PitchIdle = 1.2f,
