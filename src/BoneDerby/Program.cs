@@ -56,6 +56,8 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 using var log = logFile;
 StartUp.OpenStore();
+// Generated pictures and sounds are built on workers while the window opens; the first scene waits for them.
+BoneDerby.Game.Content.ContentWarmUp.Start();
 
 FrameStats stats;
 bool screenshotMissing;
