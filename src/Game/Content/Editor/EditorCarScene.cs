@@ -164,8 +164,7 @@ public static class EditorCarScene
         var lng = Settings.lng;
         var save = UiBuilder.Button(canvas, "btn_Save", lng.txt_saveEditor, Placement.At(Align.BottomRight, -Side, Side + 150, RightWidth, 130), editor.SaveCar, MenuStyle.Green);
         MenuUi.NameCaption(save, "txt_Save");
-        var back = MenuUi.CaptionButton(canvas, "btn_Back", lng.txt_BackEditor, MenuIcons.Back, Placement.At(Align.BottomRight, -Side, Side, RightWidth, 130),
+        MenuUi.CaptionButton(canvas, "btn_Back", lng.txt_BackEditor, MenuIcons.Back, Placement.At(Align.BottomRight, -Side, Side, RightWidth, 130),
             editor.BackToLevel, MenuStyle.Orange, "txt_Back");
-        _ = back;
     }
 }
