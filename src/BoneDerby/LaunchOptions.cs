@@ -21,7 +21,7 @@ public sealed class LaunchOptions
           --hold-gas          demo: hold the gas pedal from the first frame
           --vehicle K         demo: drive built-in vehicle K (0 to 9) in the level of --scene, owned or not
           --demo-build        demo: in the vehicle editor, build a small truck with the pointer
-          --import FILE       add a shared custom vehicle (.bdcar or a record file) to the garage, then play
+          --import FILE       add a shared custom vehicle (a .bdcar or .stk file) to the garage, then play
           --help              show this text
         """;
 
