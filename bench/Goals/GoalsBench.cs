@@ -6,11 +6,15 @@ namespace BoneDerby.Bench.Goals;
 /// Each performance goal with its floor measured in the same run: frame time of the heaviest moment of each
 /// level against a bare loop drawing as much, start-up against a bare window's first frame, the work of the
 /// loading frame, headless level 1 against real time, physics against the native reference, allocations.
-/// Pass level numbers (goals 1 2 3) to choose the levels of the frame figure; level 1 by default.
+/// Pass level numbers (goals 1 2 3) to choose the levels of the frame figure (level 1 by default) and part
+/// names to run only those.
 /// </summary>
 public sealed class GoalsBench : IBenchmark
 {
     const int StartupRuns = 5;
+
+    /// <summary>Names that choose parts (goals startup load); all of them by default.</summary>
+    static readonly string[] Parts = ["frame", "startup", "load", "headless", "physics", "alloc"];
 
     public string Name => "goals";
 
@@ -19,17 +23,19 @@ public sealed class GoalsBench : IBenchmark
         var root = Child.RepositoryRoot();
         bool window = root != null && Child.OnPath("xvfb-run");
         var levels = args.Where(a => int.TryParse(a, out _)).Select(int.Parse).DefaultIfEmpty(1).ToArray();
-        if (window)
+        var parts = args.Where(a => Parts.Contains(a)).ToHashSet();
+        bool Wanted(string part) => parts.Count == 0 || parts.Contains(part);
+        if (!window && (Wanted("frame") || Wanted("startup"))) Console.WriteLine("frame and start-up: skipped (need xvfb-run and the repository)");
+        if (window && Wanted("frame")) Frame(levels);
+        if (window && Wanted("startup")) Startup(root!);
+        if (Wanted("load")) LevelLoad();
+        if (Wanted("headless")) Console.Write(Child.Self(false, "headless"));
+        if (Wanted("physics")) Physics(root);
+        if (Wanted("alloc"))
         {
-            Frame(levels);
-            Startup(root!);
+            Console.WriteLine("allocations (level 1, every stickman released, blood on):");
+            new LevelBench().Run(args);
         }
-        else Console.WriteLine("frame and start-up: skipped (need xvfb-run and the repository)");
-        LevelLoad();
-        Console.Write(Child.Self(false, "headless"));
-        Physics(root);
-        Console.WriteLine("allocations (level 1, every stickman released, blood on):");
-        new LevelBench().Run(args);
     }
 
     static void Frame(int[] levels)

@@ -13,9 +13,15 @@ internal static class HeadlessRuns
     public static void LevelLoads()
     {
         using var sandbox = new GameSandbox();
+        // As the executable starts: the warm-up runs while the window opens (here: while the scene list is made).
+        ContentWarmUp.Start();
         using var host = new HeadlessHost(GameScenes.Create());
+        ContentWarmUp.WaitForMenu();
         host.Load(0);
         host.Frames(5);
+        long waitStart = Stopwatch.GetTimestamp();
+        ContentWarmUp.WaitForAll();
+        Console.WriteLine(FormattableString.Invariant($"warm-up still busy after the menu's first frames: {Stopwatch.GetElapsedTime(waitStart).TotalMilliseconds:F1} ms (a player spends longer in the menu)"));
         for (int level = 1; level <= LevelCatalog.LevelCount; level++)
         {
             Time.Scale = 1;

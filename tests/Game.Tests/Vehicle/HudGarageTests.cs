@@ -51,6 +51,9 @@ public class HudGarageTests
         world.Click(Button(hud, Locker));
         Assert.True(hud.p_BuyDialog!.ActiveSelf);
         Assert.Equal(Locker, hud.selectedAuto);
+        Assert.Equal(Settings.lng.car_Locker, world.Text("txt_BuyAutoName"));
+        Assert.Equal("300", world.Text("txt_BuyAutoPrice"));
+        Assert.Same(Button(hud, Locker).GetChild(0).GetComponent<Image>()!.Sprite, world.Object("img_BuyAuto").GetComponent<Image>()!.Sprite);
         world.Click("btn_BuyAuto");
 
         Assert.False(hud.p_BuyDialog.ActiveSelf);
