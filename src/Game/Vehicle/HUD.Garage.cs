@@ -83,7 +83,7 @@ public partial class HUD
         Follow(spawned);
         CloseAutos();
         if (previous != null) DebugLog.Add("removed " + previous.Name);
-        SceneObject.Destroy(previous);
+        Remove(previous);
         car = spawned;
         idAuto = id;
         currentCarIsCustom = false;
@@ -192,6 +192,17 @@ public partial class HUD
         yield return Wait.Seconds(PlacedCooldown);
         enablePlaced = true;
         button?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The vehicle leaves the level at once: switched off now, so nothing of it (bodies, drive, sound,
+    /// routines) acts for the rest of the frame beside the new one, and destroyed at the end of the frame.
+    /// </summary>
+    static void Remove(SceneObject? vehicle)
+    {
+        if (vehicle == null || vehicle.IsDestroyed) return;
+        vehicle.SetActive(false);
+        SceneObject.Destroy(vehicle);
     }
 
     /// <summary>The picture on a vehicle button: its child 0's image.</summary>
