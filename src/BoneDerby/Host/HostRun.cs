@@ -22,6 +22,7 @@ internal sealed class HostRun : IDisposable
         Host = new HeadlessHost(scenes);
         BoneDerby.Game.Extras.DesktopExtras.Install(Host.Runtime);
         StartUp.ChooseVehicle(options);
+        BoneDerby.Game.Content.ContentWarmUp.WaitForMenu();
         Host.Load(startScene);
         if (options.DemoBuild) editorDemo = new Showcase.EditorDemo();
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Imaging;
 using Raylib_cs;
@@ -44,31 +45,49 @@ internal sealed class WindowHost : IDisposable
 
     public void Run(HostRun run)
     {
-        this.run = run;
-        var clock = Stopwatch.StartNew();
-        double previousStart = clock.Elapsed.TotalMilliseconds;
-        while (true)
-        {
-            double start = clock.Elapsed.TotalMilliseconds;
-            bool closing = Raylib.WindowShouldClose() || run.ShouldStop;
-            ReadInput();
-            run.ApplyScriptedInput();
-            UpdateScreenSize();
-
-            Raylib.BeginDrawing();
-            if (closing || run.IsLastFrame) run.CaptureThisFrame();
-            run.Host.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
-            painter.EndFrame();
-            if (showFrameTime) DrawFrameTime(start - previousStart);
-            if (Notice.IsShowing) DrawNotice(Notice.Text!);
-            double work = clock.Elapsed.TotalMilliseconds - start;
-            Raylib.EndDrawing();
-
-            run.Stats.Add(start - previousStart, work);
-            previousStart = start;
-            if (closing || run.ShouldStop) break;
-        }
+        Begin(run);
+        while (Frame()) { }
     }
+
+    readonly Stopwatch clock = new();
+    double previousStart;
+
+    /// <summary>Starts the frame clock for <paramref name="run"/>; <see cref="Frame"/> then runs one displayed frame.</summary>
+    public void Begin(HostRun run)
+    {
+        this.run = run;
+        clock.Restart();
+        previousStart = clock.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>One displayed frame; false once the window closes or the run is over.</summary>
+    public bool Frame()
+    {
+        double start = clock.Elapsed.TotalMilliseconds;
+        bool closing = Raylib.WindowShouldClose() || run.ShouldStop;
+        ReadInput();
+        run.ApplyScriptedInput();
+        UpdateScreenSize();
+
+        Raylib.BeginDrawing();
+        painter.BeginFrame();
+        if (closing || run.IsLastFrame) run.CaptureThisFrame();
+        run.Host.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
+        painter.EndFrame();
+        if (showFrameTime) DrawFrameTime(start - previousStart);
+        if (Notice.IsShowing) DrawNotice(Notice.Text!);
+        double work = clock.Elapsed.TotalMilliseconds - start;
+        Raylib.EndDrawing();
+
+        run.Stats.Add(start - previousStart, work);
+        run.Stats.FirstFrameShown();
+        LastFrameDraws = (painter.TexturedDraws, painter.FullWindowDraws);
+        previousStart = start;
+        return !(closing || run.ShouldStop);
+    }
+
+    /// <summary>Textured draws of the last frame, and how many of them covered the whole window.</summary>
+    public (int Textured, int FullWindow) LastFrameDraws { get; private set; }
 
     void ReadInput()
     {
@@ -82,6 +101,7 @@ internal sealed class WindowHost : IDisposable
         run.Host.SetPointer(pointer, held);
         foreach (var (key, code) in keys) Input.SetKey(key, Raylib.IsKeyDown(code));
         GamepadReader.Read();
+        ReadDroppedFiles();
         Screen.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.AddScroll(wheel);
@@ -90,6 +110,24 @@ internal sealed class WindowHost : IDisposable
 
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFrameTime = !showFrameTime;
+    }
+
+    static unsafe void ReadDroppedFiles()
+    {
+        if (!Raylib.IsFileDropped()) return;
+        var files = Raylib.LoadDroppedFiles();
+        try
+        {
+            for (int i = 0; i < files.Count; i++)
+            {
+                var path = Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]);
+                if (!string.IsNullOrEmpty(path)) Input.AddDroppedFile(path);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(files);
+        }
     }
 
     static void ToggleFullScreen()

@@ -45,6 +45,8 @@ public partial class EditorCar
         var root = ItemEditorCar.carBase;
         if (root == null || !root.IsAlive) return;
         BuildCar();
+        // Nothing stays selected: the frame drawn for the preview shows the vehicle alone.
+        itemEditorCar = null;
         foreach (var item in SceneObject.FindObjectsOfType<ItemEditorCar>()) SceneObject.Destroy(item);
     }
 

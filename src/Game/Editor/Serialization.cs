@@ -148,8 +148,9 @@ public static class Serialization
             {
                 Deserialization.DeserializeCar(car);
             }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
+                // Whatever building one vehicle throws (a missing or broken template), the others still load.
                 Report($"custom vehicle file \"{file}\" skipped: {LogText.OneLine(e.Message)}", warning: true);
                 continue;
             }

@@ -96,12 +96,16 @@ public sealed class CustomCarStorageTests : IDisposable
         AssertParallel();
     }
 
-    [Fact]
-    public void A_record_whose_piece_template_is_missing_is_skipped_and_leaves_no_half_built_vehicle()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_record_whose_piece_template_is_missing_or_broken_is_skipped_and_leaves_no_half_built_vehicle(bool broken)
     {
-        CarPieces.RegisterBodywork("Registered Only");
+        const string piece = "Registered Only";
+        CarPieces.RegisterBodywork(piece);
+        if (broken) Resources.Register(piece, static () => throw new NotSupportedException("cannot draw this piece"));
         var car = SampleCars.Make("Ghost", bodyworks: 2);
-        car.bodyworks[1] = car.bodyworks[1] with { nameChild = "Registered Only" };
+        car.bodyworks[1] = car.bodyworks[1] with { nameChild = piece };
         Serialization.Save(car);
         Serialization.Save(SampleCars.Make("Solid"));
 
@@ -112,7 +116,7 @@ public sealed class CustomCarStorageTests : IDisposable
         AssertParallel();
         // The loaded vehicle is kept inactive; the half-built one is gone, so no piece of either is in the scene.
         Assert.Empty(SceneObject.FindObjectsOfType<BoneDerby.Engine.Physics.BoxCollider>());
-        Assert.Contains(world.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains("Registered Only", StringComparison.Ordinal));
+        Assert.Contains(world.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains("Ghost.stk", StringComparison.Ordinal));
     }
 
     [Fact]

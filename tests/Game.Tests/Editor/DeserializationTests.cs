@@ -38,6 +38,7 @@ public sealed class DeserializationTests : IDisposable
 
         var holder = Assert.Single(HUD.carsCustom);
         Assert.Equal("Moxyebina", holder.Name);
+        Assert.Equal(new Vector2(-36.3f, 2.8f), holder.Transform.Position);
         Assert.False(holder.ActiveSelf);
         Assert.Equal(3, holder.ChildCount);
         var root = holder.GetChild(0);

@@ -84,6 +84,7 @@ public class EditorSaveTests
         Assert.Equal(((3 * 80 + 16) / 3, (int)(2.3f * 80 + 16) / 3), (png.Width, png.Height));
         Assert.Equal(["Red Rocket.png"], Directory.GetFiles(Path.Combine(world.Folder, "Images")).Select(Path.GetFileName));
         Assert.Equal(["Red Rocket.stk"], Directory.GetFiles(Path.Combine(world.Folder, "Cars")).Select(Path.GetFileName));
+        Assert.Equal(0, Log.ErrorCount);
     }
 
     [Fact]

@@ -9,7 +9,6 @@ namespace BoneDerby.Game.Tests.Editor;
 using BoneDerby.Game.Content;
 using BoneDerby.Game.Editor;
 using BoneDerby.Game.Progress;
-using BoneDerby.Game.Vehicle;
 
 /// <summary>
 /// The real editor scene over a fresh data folder, with an empty stand-in level as scene 0 to return to.
@@ -55,18 +54,17 @@ internal sealed class EditorWorld : IDisposable
     public void Relaunch(int level)
     {
         Host.Dispose();
-        RuntimeState.ResetAll();
-        GameState.ResetAll();
-        Engine.Storage.DataFolder.Use(Folder);
-        Engine.Storage.PreferencesStore.Current = new Engine.Storage.PreferencesStore(Folder);
+        // A new process with the same dice and date as the first, so the run plays out the same everywhere.
+        sandbox.Relaunch();
         Host = LevelRun.Start(level);
         Host.Frames(3);
     }
 
+    /// <summary>The garage button, the garage's editor button, then yes in the confirmation.</summary>
     public void OpenEditorFromHud()
     {
-        SceneObject.FindObjectOfType<HUD>()!.OpenConfirmEditor();
-        Host.Frames(1);
+        Click("btn_SelecTS");
+        Click("btn_Editor");
         Click("btn_YesEditor");
         if (!Host.RunUntil(() => SceneObject.FindObjectOfType<EditorCar>() != null, maxRealSeconds: 1))
             throw new InvalidOperationException("The editor did not open.");

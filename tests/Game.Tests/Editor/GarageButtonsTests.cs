@@ -26,6 +26,8 @@ public sealed class GarageButtonsTests : IDisposable
                 gears = 3,
             };
             Serialization.Save(car);
+            Directory.CreateDirectory(Serialization.ImagesFolder);
+            File.WriteAllBytes(Serialization.ImagePath(title), BoneDerby.Engine.Imaging.Png.Encode(new Texture(20, 10)));
         }
     }
 
@@ -105,6 +107,8 @@ public sealed class GarageButtonsTests : IDisposable
 
         Assert.Equal([titles[0], titles[2]], HUD.titleCarsCustom);
         Assert.False(File.Exists(Serialization.RecordPath(titles[1])));
+        Assert.False(File.Exists(Serialization.ImagePath(titles[1])));
+        Assert.True(File.Exists(Serialization.ImagePath(titles[0])));
         Assert.Equal(2, Builder.btnsCustomCars.Count);
         Assert.Equal(HUD.titleCarsCustom, Builder.btnsCustomCars.Select(Title));
 

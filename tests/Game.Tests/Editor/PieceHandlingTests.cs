@@ -40,6 +40,52 @@ public class PieceHandlingTests
     }
 
     [Fact]
+    public void The_corner_handle_resizes_the_selected_piece_within_the_slider_range()
+    {
+        using var world = new EditorWorld();
+        var box = world.Place(EditorPieces.Box, new Vector2(0f, 0f));
+        Assert.True(Shown("btn_Resize"));
+        world.Host.PressPointer(EditorWorld.CentreOf("btn_Resize"));
+        world.Host.Frames(2);
+        world.MoveTo(EditorWorld.ScreenOf(new Vector2(1f, 0.25f)));
+        world.Host.ReleasePointer();
+        world.Host.Frames(2);
+        Assert.Equal(2f, box.Transform.LocalScale.X, 2);
+        Assert.Equal(0.5f, box.Transform.LocalScale.Y, 2);
+        Assert.Equal(2f, world.Editor.slide[0]!.Value, 2);
+        Assert.Equal(0.5f, world.Editor.slide[1]!.Value, 2);
+
+        var wheel = world.Place(EditorPieces.Wheel, new Vector2(-2f, -1f));
+        world.Host.PressPointer(EditorWorld.CentreOf("btn_Resize"));
+        world.Host.Frames(2);
+        world.MoveTo(EditorWorld.ScreenOf(new Vector2(3f, 3f)));
+        world.Host.ReleasePointer();
+        world.Host.Frames(2);
+        var item = wheel.GetComponent<ItemEditorCar>()!;
+        Assert.Equal(EditorPieces.MaxRadius, wheel.Transform.LocalScale.X / item.multiplier, 3);
+        Assert.True(Vector2.Distance(new Vector2(-2f, -1f), wheel.Transform.Position) < 1e-4f, "the wheel moved");
+    }
+
+    [Fact]
+    public void The_selection_frame_shows_only_while_a_piece_is_selected_and_the_dialog_is_closed()
+    {
+        using var world = new EditorWorld();
+        Assert.False(Shown("Selection Frame"));
+        world.Place(EditorPieces.Block, new Vector2(0f, 0f));
+        world.Place(EditorPieces.Wheel, new Vector2(-0.7f, -0.6f));
+        world.Place(EditorPieces.Wheel, new Vector2(0.7f, -0.6f));
+        Assert.True(Shown("Selection Frame"));
+        world.Click("btn_Save");
+        Assert.False(Shown("Selection Frame"));
+        world.Click("btn_Cancel");
+        Assert.True(Shown("Selection Frame"));
+        world.Click("btn_Remove");
+        world.Host.Frames(1);
+        Assert.False(Shown("Selection Frame"));
+        Assert.False(Shown("btn_Resize"));
+    }
+
+    [Fact]
     public void Only_the_piece_pressed_last_is_tinted()
     {
         using var world = new EditorWorld();

@@ -16,6 +16,8 @@ public sealed class ProgressSandbox : IDisposable
         PreferencesStore.Current = Store;
         RuntimeState.ResetAll();
         GameState.ResetAll();
+        // Anything that reads the data folder (custom vehicles, link file) reads this one, never the user's.
+        DataFolder.Use(Folder);
     }
 
     public string Folder { get; }

@@ -26,6 +26,7 @@ internal sealed class StickmanWorld : IDisposable
         folder = Path.Combine(Path.GetTempPath(), "bonederby-stickman-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         ResetStatics();
+        DataFolder.Use(folder);
         PreferencesStore.Current = new PreferencesStore(folder);
         StickmanRandom.Source = new Random(seed);
         Device.Clock = static () => March;

@@ -30,6 +30,10 @@ public class HudBackgroundTests
         using var world = new HudWorld().Start();
         var keeper = world.Hud.backKeeper!;
         var veil = world.Object(LevelBackgrounds.KeeperName).FindChild("Veil")!.GetComponent<SpriteRenderer>()!;
+        var hills = world.Object("Far Hills").GetComponent<ShapeRenderer>()!;
+        var sun = world.Object("Sun").GetComponent<SpriteRenderer>()!;
+        var dayHills = hills.Fill;
+        var daySun = sun.Color;
         Assert.Equal(0f, veil.Color.A);
 
         world.Hud.SwitchBackground();
@@ -38,10 +42,14 @@ public class HudBackgroundTests
         Assert.Same(keeper.backgrounds[2], keeper.Display!.Sprite);
         Assert.True(veil.Color.A > 0.4f && veil.Color.R + veil.Color.G + veil.Color.B < 0.5f, $"night veil {veil.Color}");
         Assert.True(veil.SortingOrder > 100, "the veil must lie over the hills, the vehicle and the stickmen");
+        Assert.True(hills.Fill.R + hills.Fill.G + hills.Fill.B < (dayHills.R + dayHills.G + dayHills.B) * 0.6f, $"night hills {hills.Fill}");
+        Assert.True(sun.Color.R < daySun.R * 0.6f, $"night sun {sun.Color}");
 
         world.Hud.SwitchBackground();
         world.Host.Frame();
         Assert.Equal(0f, veil.Color.A);
+        Assert.Equal(dayHills, hills.Fill);
+        Assert.Equal(daySun, sun.Color);
     }
 
     [Fact]

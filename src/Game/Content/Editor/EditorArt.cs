@@ -112,6 +112,20 @@ public static class EditorArt
         return c.Texture;
     });
 
+    /// <summary>Two arrows pointing apart along the diagonal: the resize handle's pictogram.</summary>
+    public static Sprite ResizeArrows => Art.Get("editor-resize", () =>
+    {
+        const int size = 64;
+        var c = new PixelCanvas(size, size);
+        var ink = SpriteStyle.Flat(MenuStyle.Ink);
+        var a = new Vector2(16, 48);
+        var b = new Vector2(48, 16);
+        c.Shape(p => Sdf.Segment(p, a, b, 4f), ink, 0, 0, size, size);
+        c.Shape(p => Sdf.Triangle(p, new(54, 10), new(34, 12), new(52, 30)), ink, 0, 0, size, size);
+        c.Shape(p => Sdf.Triangle(p, new(10, 54), new(12, 34), new(30, 52)), ink, 0, 0, size, size);
+        return c.Texture;
+    });
+
     /// <summary>Pixels per world unit of the grid picture: coarse, it is only lines.</summary>
     public const float GridPpu = 40f;
 

@@ -45,12 +45,32 @@ public static class EditorCarScene
         var keeper = editor.SceneObject.AddComponent<ObjectKeeper>();
         keeper.Car = holder;
 
+        BuildSelection(canvas, editor);
         BuildPalette(canvas);
         editor.txt_Gears = BuildGears(canvas);
         keeper.PanelSettingsBodywork = BuildBodyworkPanel(canvas, editor);
         keeper.PanelSettingsWheel = BuildWheelPanel(canvas, editor);
         BuildButtons(canvas, editor);
         EditorDialog.Build(canvas, editor);
+    }
+
+    /// <summary>The frame around the selected piece and its resize handle, under every panel.</summary>
+    static void BuildSelection(SceneObject canvas, EditorCar editor)
+    {
+        var layer = UiBuilder.Empty(canvas, "Selection", Placement.Stretch()).SceneObject;
+        var selection = layer.AddComponent<SelectionFrame>();
+        selection.editor = editor;
+        var frame = UiBuilder.Panel(layer, "Selection Frame", Placement.At(Align.BottomLeft, 0, 0, 10, 10), Color.Clear, 14f);
+        frame.OutlineWidth = 4f;
+        frame.OutlineColor = MenuStyle.Yellow;
+        frame.RaycastTarget = false;
+        selection.frame = frame.SceneObject.GetComponent<UiRect>();
+        var handle = UiBuilder.Panel(layer, "btn_Resize", Placement.At(Align.BottomLeft, 0, 0, 72, 72), MenuStyle.Yellow, 14f);
+        handle.OutlineWidth = 4f;
+        handle.OutlineColor = MenuStyle.Ink;
+        UiBuilder.Image(handle.SceneObject, "Icon", Placement.Stretch(10), EditorArt.ResizeArrows).RaycastTarget = false;
+        handle.SceneObject.AddComponent<ResizeHandle>().editor = editor;
+        selection.handle = handle.SceneObject.GetComponent<UiRect>();
     }
 
     static void BuildPalette(SceneObject canvas)
@@ -144,8 +164,7 @@ public static class EditorCarScene
         var lng = Settings.lng;
         var save = UiBuilder.Button(canvas, "btn_Save", lng.txt_saveEditor, Placement.At(Align.BottomRight, -Side, Side + 150, RightWidth, 130), editor.SaveCar, MenuStyle.Green);
         MenuUi.NameCaption(save, "txt_Save");
-        var back = MenuUi.CaptionButton(canvas, "btn_Back", lng.txt_BackEditor, MenuIcons.Back, Placement.At(Align.BottomRight, -Side, Side, RightWidth, 130),
+        MenuUi.CaptionButton(canvas, "btn_Back", lng.txt_BackEditor, MenuIcons.Back, Placement.At(Align.BottomRight, -Side, Side, RightWidth, 130),
             editor.BackToLevel, MenuStyle.Orange, "txt_Back");
-        _ = back;
     }
 }

@@ -94,7 +94,8 @@ public static class LevelHud
         MenuUi.IconButton(bar, "btn_Pause", HudIcons.Pause, Placement.At(Align.TopLeft, 40, -40, 130, 110), hud.OpenPause, new Color(0.3f, 0.45f, 0.75f), 18f);
         var restart = UiBuilder.Button(bar, "btn_Restart", lng.txt_Again, Placement.At(Align.TopLeft, 190, -40, 170, 110), hud.Restart);
         hud.btnRestart = restart.SceneObject;
-        UiBuilder.Button(bar, "btn_Exit", lng.txt_Menu, Placement.At(Align.TopLeft, 380, -40, 170, 110), hud.LoadMenu);
+        var exit = UiBuilder.Button(bar, "btn_Exit", lng.txt_Menu, Placement.At(Align.TopLeft, 380, -40, 170, 110), hud.LoadMenu);
+        TextSizeGroup.Add(bar, restart.Caption, exit.Caption);
     }
 
     /// <summary>The TNT button: count label as child 1, and a glow ring over it that pulses while the tool is armed.</summary>
@@ -169,6 +170,7 @@ public static class LevelHud
         var menu = UiBuilder.Button(panel, "btn_Menu", "", Placement.At(Align.BottomCenter, 350, 50, 320, 140), hud.LoadMenu, new Color(0.3f, 0.45f, 0.75f));
         Badge(menu.SceneObject);
         Caption(menu, "txt_Menu");
+        TextSizeGroup.Add(panel, again.Caption, menu.Caption);
         panel.SetActive(false);
         return panel;
     }

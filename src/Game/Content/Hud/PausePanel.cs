@@ -29,6 +29,7 @@ public static class PausePanel
         var menu = UiBuilder.Button(box, "btn_PauseMenu", lng.txt_Menu, Placement.At(Align.BottomCenter, 330, 60, 300, 130), hud.LoadMenu, MenuStyle.Sky);
         MenuUi.NameCaption(menu, "txt_Menu");
         layer.SetActive(false);
+        TextSizeGroup.Add(box, again.Caption, menu.Caption);
         return layer;
     }
 }

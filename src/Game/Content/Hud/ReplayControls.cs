@@ -17,6 +17,9 @@ public static class ReplayControls
         var replay = ui.AddComponent<CrashReplay>();
         replay.panels = [pauseLayer, complete];
         replay.buttons = [Button(pauseBox, replay, 0, 60, 300, 130), Button(complete, replay, 0, 50, 300, 140)];
+        // The replay caption joins the size its row shares.
+        JoinRow(pauseBox, replay.buttons[0]!);
+        JoinRow(complete, replay.buttons[1]!);
 
         var strip = UiBuilder.Panel(ui, "Replay Strip", Placement.Top(150, 0), new Color(0.05f, 0.06f, 0.09f, 0.85f), 0f);
         strip.RaycastTarget = false;
@@ -30,6 +33,12 @@ public static class ReplayControls
         replay.overlay = obj;
         obj.SetActive(false);
         return replay;
+    }
+
+    static void JoinRow(SceneObject row, Button button)
+    {
+        var group = row.GetComponent<TextSizeGroup>() ?? row.AddComponent<TextSizeGroup>();
+        group.labels = [.. group.labels, button.Caption];
     }
 
     static Button Button(SceneObject parent, CrashReplay replay, float x, float y, float width, float height)

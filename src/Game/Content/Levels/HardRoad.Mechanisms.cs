@@ -8,8 +8,7 @@ public static partial class HardRoad
     {
         s.Conveyor(8f, 26f, speed: 9f);
         s.ForceZone(130f, 160f, angle: 17f, divider: 3f);           // help up the long climb
-        s.Crowd(250f, 3, spacing: 1.5f);
-        s.Pusher(258f, reach: 9f);
+        s.Pusher(268f, reach: 9f);                                  // sweeps the stack at 262
         s.LeverGate(leverX: 305f, gateX: 313f);
         s.SnowDrift(406f);
         s.Ice(438f, 456f);

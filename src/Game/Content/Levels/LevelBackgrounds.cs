@@ -20,7 +20,11 @@ public static class LevelBackgrounds
     /// <summary>Day leaves the scene as it is; dusk warms it; night darkens everything, hills, sun and clouds included.</summary>
     static readonly Color DayVeil = Color.Clear;
     static readonly Color DuskVeil = new(0.55f, 0.22f, 0.12f, 0.2f);
-    static readonly Color NightVeil = new(0.02f, 0.04f, 0.14f, 0.55f);
+    static readonly Color NightVeil = new(0.02f, 0.04f, 0.14f, 0.5f);
+
+    /// <summary>The far hills, sun and clouds take the light: warmer at dusk, dim and blue at night.</summary>
+    static readonly Color DuskScenery = new(1f, 0.82f, 0.74f);
+    static readonly Color NightScenery = new(0.32f, 0.36f, 0.55f);
 
     /// <summary>Builds the keeper with the sky as its first picture and the veil beside it.</summary>
     public static BackgroundsKeeper Build(LevelStyle style)
@@ -47,6 +51,7 @@ public static class LevelBackgrounds
         look.veil = veil;
         look.veils = [DayVeil, DuskVeil, NightVeil];
         look.horizons = [style.SkyBottom, DuskBottom, NightBottom];
+        look.sceneryTints = [Color.White, DuskScenery, NightScenery];
         return keeper;
     }
 

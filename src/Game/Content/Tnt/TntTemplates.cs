@@ -19,12 +19,12 @@ public static class TntTemplates
     public const float Radius = 6f;
 
     /// <summary>
-    /// The push, scaled by the square root of each body's mass and weakening with distance: 3 m from the
-    /// charge a 2 kg body part is thrown out of the blast at over 10 m/s and the 130 kg starter at a few m/s,
-    /// so the vehicle jumps but lands on the track again.
+    /// The push, scaled by mass^0.75 and weakening with distance. 1.5 m from the charge a 2 kg body part
+    /// leaves at about 20 m/s and a 150 kg vehicle at about 9 m/s; at 3 m about 15 and 6 m/s. Stickmen fly
+    /// where the player can still see them, and the vehicle jumps but lands on the track again.
     /// </summary>
-    const float Force = 450f;
-    const float MassExponent = 0.5f;
+    const float Force = 130f;
+    const float MassExponent = 0.75f;
 
     static SoundClip? explosion;
 

@@ -10,27 +10,6 @@ public static partial class Kit
     const float LedgeLength = 3f;
 
     /// <summary>
-    /// Two stone ledges with a shaft between them: a ramp up to a ledge at <paramref name="height"/> above the
-    /// ground, the shaft from <paramref name="gapFrom"/> over <paramref name="width"/>, and a ledge and ramp down.
-    /// Returns the height of the ledge tops and of the shaft floor.
-    /// </summary>
-    static (float top, float floor) Ledges(LevelBuilder s, string name, float gapFrom, float width, float height, Color face)
-    {
-        float gapTo = gapFrom + width;
-        float top = Top(s, gapFrom - LedgeLength, gapTo + LedgeLength) + height;
-        float leftStart = RampFoot(s, gapFrom - LedgeLength, top, -1f);
-        float rightEnd = RampFoot(s, gapTo + LedgeLength, top, 1f);
-        float floor = Top(s, gapFrom, gapTo);
-        float deep = Bottom(s, leftStart, rightEnd) - 0.5f;
-
-        var left = new SceneObject(name + " Ledge");
-        Ledge(s, left, [new(leftStart, s.GroundAt(leftStart)), new(gapFrom - LedgeLength, top), new(gapFrom, top)], new Vector2(gapFrom, deep), face);
-        var right = new SceneObject(name + " Ledge");
-        Ledge(s, right, [new(gapTo, top), new(gapTo + LedgeLength, top), new(rightEnd, s.GroundAt(rightEnd))], new Vector2(gapTo, deep), face);
-        return (top, floor);
-    }
-
-    /// <summary>
     /// One stone ledge: a ramp up to <paramref name="height"/> above the ground, a flat top and a sheer drop at
     /// <paramref name="edge"/>. Returns the height of its top and of the ground below the drop.
     /// </summary>
