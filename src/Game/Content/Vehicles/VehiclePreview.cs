@@ -9,15 +9,11 @@ public static class VehiclePreview
     public const int Width = 320, Height = 200;
     const float Margin = 14f;
 
-    static readonly Dictionary<string, Sprite> Cache = [];
+    // Thread-safe: the start-up warm-up draws the previews on a worker; a caller that needs one being drawn waits for it.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite>> Cache = new();
 
-    public static Sprite Of(VehicleDesign design)
-    {
-        if (Cache.TryGetValue(design.Name, out var sprite)) return sprite;
-        sprite = Draw(design).ToSprite(Height, "preview " + design.Name);
-        Cache[design.Name] = sprite;
-        return sprite;
-    }
+    public static Sprite Of(VehicleDesign design) =>
+        Cache.GetOrAdd(design.Name, _ => new Lazy<Sprite>(() => Draw(design).ToSprite(Height, "preview " + design.Name))).Value;
 
     static PixelCanvas Draw(VehicleDesign design)
     {
