@@ -37,6 +37,7 @@ public sealed class GameSandbox : IDisposable
         DataFolder.Use(Folder);
         PreferencesStore.Current = new PreferencesStore(Folder);
         StickmanRandom.Source = new Random(seed);
+        EngineRandom.Source = new Random(seed);
         Device.Clock = static () => FixedDate;
     }
 

@@ -29,6 +29,7 @@ public static class RuntimeState
         Input.Reset();
         Gamepad.Reset();
         DataFolder.Reset();
+        EngineRandom.Source = new Random();
         DataFolderLock.Release();
         Notice.Reset();
     }

@@ -32,7 +32,7 @@ public sealed class PointEffector : Effector
         var dir = distance > 1e-5f ? d / distance : Vector2.UnitY;
         float scaled = MathF.Max(distance * DistanceScale, 0.05f);
         float magnitude = ForceMagnitude;
-        if (ForceVariation != 0f) magnitude += ForceVariation * (Random.Shared.NextSingle() * 2f - 1f);
+        if (ForceVariation != 0f) magnitude += ForceVariation * (EngineRandom.Source.NextSingle() * 2f - 1f);
         magnitude = ForceMode switch
         {
             EffectorForceMode.InverseLinear => magnitude / scaled,

@@ -26,6 +26,7 @@ public static class EditorTexts
         TitleProblem.DotDot => Russian ? "Без двух точек подряд и точки в конце" : "No two dots in a row, no dot at the end",
         TitleProblem.ControlCharacter => Russian ? "Без управляющих символов" : "No control characters",
         TitleProblem.RefusedCharacter => Russian ? "Без знаков < > : \" | ? *" : "No < > : \" | ? * in the name",
+        TitleProblem.ReservedName => Russian ? "Это имя занято системой" : "That name is kept by the system",
         _ => "",
     };
 }

@@ -10,4 +10,5 @@ public enum TitleProblem
     DotDot,
     ControlCharacter,
     RefusedCharacter,
+    ReservedName,
 }

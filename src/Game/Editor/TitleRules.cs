@@ -14,6 +14,11 @@ public static class TitleRules
     /// </summary>
     static readonly char[] Refused = ['<', '>', ':', '"', '|', '?', '*'];
 
+    /// <summary>Names one desktop system keeps for its devices, with or without an extension after them.</summary>
+    static readonly HashSet<string> Reserved = new(
+        ["CON", "PRN", "AUX", "NUL", .. Enumerable.Range(1, 9).SelectMany(n => new[] { "COM" + n, "LPT" + n })],
+        StringComparer.OrdinalIgnoreCase);
+
     /// <summary>Checks a typed title; <paramref name="trimmed"/> is the title without surrounding white space.</summary>
     public static TitleProblem Check(string? typed, out string trimmed)
     {
@@ -42,6 +47,8 @@ public static class TitleRules
             if (char.IsHighSurrogate(trimmed[i]) && (i + 1 >= trimmed.Length || !char.IsLowSurrogate(trimmed[i + 1]))) return TitleProblem.RefusedCharacter;
             if (char.IsLowSurrogate(trimmed[i]) && (i == 0 || !char.IsHighSurrogate(trimmed[i - 1]))) return TitleProblem.RefusedCharacter;
         }
+        int dot = trimmed.IndexOf('.');
+        if (Reserved.Contains((dot < 0 ? trimmed : trimmed[..dot]).TrimEnd())) return TitleProblem.ReservedName;
         // Whatever the record store refuses is refused here too, so a title the dialog takes always saves.
         return CarTitle.IsValid(trimmed) ? TitleProblem.None : TitleProblem.RefusedCharacter;
     }

@@ -32,7 +32,7 @@ public class TNTStandalone : Behaviour
 
     IEnumerator<Wait> Detonate()
     {
-        yield return Wait.Seconds(Random.Shared.NextSingle() * MaxDelay);
+        yield return Wait.Seconds(EngineRandom.Source.NextSingle() * MaxDelay);
         // Several parts of the vehicle may have started a delay: the first one to end sets the charge off.
         if (detonating) yield break;
         detonating = true;

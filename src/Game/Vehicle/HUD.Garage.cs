@@ -83,7 +83,7 @@ public partial class HUD
         Follow(spawned);
         CloseAutos();
         if (previous != null) DebugLog.Add("removed " + previous.Name);
-        SceneObject.Destroy(previous);
+        Remove(previous);
         car = spawned;
         idAuto = id;
         currentCarIsCustom = false;
@@ -97,6 +97,9 @@ public partial class HUD
         if (selectedAuto < 0 || selectedAuto >= Levels.countAutos) return;
         SetText(p_BuyDialog, "txt_BuyAutoName", CarName(selectedAuto));
         SetText(p_BuyDialog, "txt_BuyAutoPrice", Menu.FormatPrice(Levels.pricesAuto[selectedAuto]));
+        // The vehicle's picture, as its garage button shows it.
+        var picture = p_BuyDialog?.FindChild("img_BuyAuto")?.GetComponent<Image>();
+        if (picture != null && gridCars != null && selectedAuto < gridCars.ChildCount) picture.Sprite = ButtonPicture(gridCars.GetChild(selectedAuto));
     }
 
     public void CloseByuDialog()
@@ -190,6 +193,21 @@ public partial class HUD
         enablePlaced = true;
         button?.SetActive(true);
     }
+
+    /// <summary>
+    /// The vehicle leaves the level at once: switched off now, so nothing of it (bodies, drive, sound,
+    /// routines) acts for the rest of the frame beside the new one, and destroyed at the end of the frame.
+    /// </summary>
+    static void Remove(SceneObject? vehicle)
+    {
+        if (vehicle == null || vehicle.IsDestroyed) return;
+        vehicle.SetActive(false);
+        SceneObject.Destroy(vehicle);
+    }
+
+    /// <summary>The picture on a vehicle button: its child 0's image.</summary>
+    static Sprite? ButtonPicture(SceneObject button) =>
+        button.ChildCount > 0 ? button.GetChild(0).GetComponent<Image>()?.Sprite : null;
 
     SceneObject? LockOverlay(int k) =>
         gridCars != null && k < gridCars.ChildCount && gridCars.GetChild(k).ChildCount > 1 ? gridCars.GetChild(k).GetChild(1) : null;

@@ -25,6 +25,9 @@ public class TitleRulesTests
         { "<b>", TitleProblem.RefusedCharacter },
         { "pipe|", TitleProblem.RefusedCharacter },
         { "say \"hi\"", TitleProblem.RefusedCharacter },
+        { "con", TitleProblem.ReservedName },
+        { " NUL.truck", TitleProblem.ReservedName },
+        { "Com7", TitleProblem.ReservedName },
     };
 
     [Theory]
@@ -40,6 +43,8 @@ public class TitleRulesTests
     [InlineData("v1.2 (red)", "v1.2 (red)")]
     [InlineData("\tRoad-Runner_3\t", "Road-Runner_3")]
     [InlineData("🚗 car", "🚗 car")]
+    [InlineData("Console", "Console")]
+    [InlineData("COM10", "COM10")]
     public void A_good_title_is_kept_trimmed(string typed, string stored)
     {
         Assert.Equal(TitleProblem.None, TitleRules.Check(typed, out var trimmed));

@@ -236,5 +236,9 @@ public class HudFlowTests
         else Press(world, Key.F);
         world.Host.Frames(2);
         Assert.Equal(guns, SceneObject.FindObjectsOfType<Bullet>().Length);
+
+        // A vehicle without a gun takes the button away at once.
+        world.Hud.SelectAuto(0);
+        Assert.False(fire.ActiveSelf);
     }
 }

@@ -1,4 +1,5 @@
 using BoneDerby.Engine;
+using BoneDerby.Engine.Physics;
 using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Game.Tests.Vehicle;
@@ -51,6 +52,9 @@ public class HudGarageTests
         world.Click(Button(hud, Locker));
         Assert.True(hud.p_BuyDialog!.ActiveSelf);
         Assert.Equal(Locker, hud.selectedAuto);
+        Assert.Equal(Settings.lng.car_Locker, world.Text("txt_BuyAutoName"));
+        Assert.Equal("300", world.Text("txt_BuyAutoPrice"));
+        Assert.Same(Button(hud, Locker).GetChild(0).GetComponent<Image>()!.Sprite, world.Object("img_BuyAuto").GetComponent<Image>()!.Sprite);
         world.Click("btn_BuyAuto");
 
         Assert.False(hud.p_BuyDialog.ActiveSelf);
@@ -117,6 +121,8 @@ public class HudGarageTests
         world.Host.Frames(3);
         var hud = world.Hud;
         Assert.Equal("Sp.Car(Clone)", hud.car!.Name);
+        // It took the level's own vehicle's place without being thrown off it.
+        Assert.True(hud.car.GetComponent<RigidBody>()!.Velocity.Length() < 1f, $"thrown at {hud.car.GetComponent<RigidBody>()!.Velocity}");
         Assert.Null(SceneObject.Find("Car"));
         Assert.Single(SceneObject.FindObjectsOfType<CarScript>());
         Assert.Same(hud.car.Transform, Camera.Main!.GetComponent<BoneDerby.Game.Stickman.SmoothCamera>()!.target);

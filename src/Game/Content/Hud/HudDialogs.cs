@@ -15,11 +15,12 @@ public static class HudDialogs
     public static void BuyDialog(SceneObject ui, HUD hud)
     {
         var lng = Settings.lng;
-        var (layer, box) = MenuUi.Modal(ui, "p_BuyDialog", 960, 600);
+        var (layer, box) = MenuUi.Modal(ui, "p_BuyDialog", 960, 720);
         hud.p_BuyDialog = layer;
-        MenuUi.Heading(box, "txt_BuyAutoName", "", MenuStyle.HeadingSize, Placement.At(Align.TopCenter, 0, -40, 860, 110), MenuStyle.Yellow);
-        MenuUi.CoinAmount(box, "Price", "txt_BuyAutoPrice", "", Placement.At(Align.TopCenter, -40, -170, 420, 90), MenuStyle.HeadingSize - 12);
-        MenuUi.Heading(box, "txt_SureAuto", lng.txt_SureEditor, MenuStyle.LabelSize, Placement.At(Align.TopCenter, 0, -290, 860, 90));
+        MenuUi.Heading(box, "txt_BuyAutoName", "", MenuStyle.HeadingSize, Placement.At(Align.TopCenter, 0, -30, 860, 100), MenuStyle.Yellow);
+        UiBuilder.Image(box, "img_BuyAuto", Placement.At(Align.TopCenter, 0, -130, 340, 200), null).RaycastTarget = false;
+        MenuUi.CoinAmount(box, "Price", "txt_BuyAutoPrice", "", Placement.At(Align.TopCenter, -40, -335, 420, 90), MenuStyle.HeadingSize - 12);
+        MenuUi.Heading(box, "txt_SureAuto", lng.txt_SureEditor, MenuStyle.LabelSize, Placement.At(Align.TopCenter, 0, -430, 860, 80));
         var yes = UiBuilder.Button(box, "btn_BuyAuto", lng.txt_YesEditor, Placement.At(Align.BottomCenter, 220, 50, 380, 130), hud.BuyAuto, MenuStyle.Green);
         MenuUi.NameCaption(yes, "txt_YesAuto");
         var no = UiBuilder.Button(box, "btn_CancelAuto", lng.txt_cancelEditor, Placement.At(Align.BottomCenter, -220, 50, 380, 130), hud.CloseByuDialog, MenuStyle.Cream);
