@@ -28,7 +28,8 @@ public static class ContentWarmUp
             Task.Run(StickmanSounds.WarmUp),
             Task.Run(CompileCode),
             Task.Run(() => { for (int i = 0; i < VehicleCatalog.Count; i++) VehicleArt.BodySprite(VehicleCatalog.Design(i)); }),
-            Task.Run(() => { for (int i = 0; i < VehicleCatalog.Count; i++) VehiclePreview.Of(VehicleCatalog.Design(i)); }));
+            // The previews share one scale, computed on first use; a second computation gives the same number.
+            Task.Run(() => { for (int i = 0; i < VehicleCatalog.Count; i++) VehicleCatalog.Preview(i); }));
     }
 
     /// <summary>Blocks until the menu's pictures and sounds are built; a failure on a worker is thrown here.</summary>

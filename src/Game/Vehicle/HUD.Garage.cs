@@ -194,16 +194,8 @@ public partial class HUD
         button?.SetActive(true);
     }
 
-    /// <summary>
-    /// The vehicle leaves the level at once: switched off now, so nothing of it (bodies, drive, sound,
-    /// routines) acts for the rest of the frame beside the new one, and destroyed at the end of the frame.
-    /// </summary>
-    static void Remove(SceneObject? vehicle)
-    {
-        if (vehicle == null || vehicle.IsDestroyed) return;
-        vehicle.SetActive(false);
-        SceneObject.Destroy(vehicle);
-    }
+    /// <summary>The vehicle leaves the level at the end of the frame.</summary>
+    static void Remove(SceneObject? vehicle) => SceneObject.Destroy(vehicle);
 
     /// <summary>The picture on a vehicle button: its child 0's image.</summary>
     static Sprite? ButtonPicture(SceneObject button) =>

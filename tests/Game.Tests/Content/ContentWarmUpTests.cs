@@ -20,13 +20,13 @@ public class ContentWarmUpTests
         var workers = Enumerable.Range(0, threads).Select(i => new Thread(() =>
         {
             start.SignalAndWait();
-            got[i] = picture == "body" ? VehicleArt.BodySprite(design) : VehiclePreview.Of(design);
+            got[i] = picture == "body" ? VehicleArt.BodySprite(design) : VehiclePreview.Of(design, 60f);
         })).ToArray();
         foreach (var w in workers) w.Start();
         foreach (var w in workers) w.Join();
 
         Assert.All(got, s => Assert.Same(got[0], s));
-        Assert.Same(got[0], picture == "body" ? VehicleArt.BodySprite(design) : VehiclePreview.Of(design));
+        Assert.Same(got[0], picture == "body" ? VehicleArt.BodySprite(design) : VehiclePreview.Of(design, 60f));
         Assert.Contains(got[0].Texture.Pixels, b => b != 0);
     }
 }
