@@ -13,7 +13,8 @@ public static class VehiclePreview
     public const int Width = 320, Height = 200;
     const float Margin = 12f;
 
-    static readonly Dictionary<string, Sprite> Cache = [];
+    // Thread-safe: the start-up warm-up draws the previews on a worker; a caller that needs one being drawn waits for it.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite>> Cache = new();
 
     /// <summary>Pixels per metre at which the largest of <paramref name="designs"/> just fits the picture.</summary>
     public static float ScaleToFit(IEnumerable<VehicleDesign> designs)
@@ -27,14 +28,9 @@ public static class VehiclePreview
         return scale;
     }
 
-    public static Sprite Of(VehicleDesign design, float commonScale)
-    {
-        if (Cache.TryGetValue(design.Name, out var sprite)) return sprite;
-        float scale = MathF.Sqrt(ScaleToFit([design]) * commonScale);
-        sprite = Draw(design, scale).ToSprite(Height, "preview " + design.Name);
-        Cache[design.Name] = sprite;
-        return sprite;
-    }
+    public static Sprite Of(VehicleDesign design, float commonScale) =>
+        Cache.GetOrAdd(design.Name, _ => new Lazy<Sprite>(() =>
+            Draw(design, MathF.Sqrt(ScaleToFit([design]) * commonScale)).ToSprite(Height, "preview " + design.Name))).Value;
 
     static PixelCanvas Draw(VehicleDesign design, float scale)
     {
