@@ -7,6 +7,10 @@ using BoneDerby.Game.Vehicle;
 namespace BoneDerby.Game.Content;
 
 /// <summary>The guns' projectiles, registered as templates: a cannon shell and a block of ice. Both are tagged "BULLET", so a hit counts as a vehicle's.</summary>
+/// <remarks>
+/// A shot leaves at rest plus the gun's impulse, whatever the vehicle's speed, so each projectile is light enough
+/// to fly well ahead of the fastest vehicle carrying it (shell about 45 m/s, ice about 62 m/s).
+/// </remarks>
 public static class Projectiles
 {
     public const string Shell = "Shell";
@@ -19,7 +23,7 @@ public static class Projectiles
             Round(body, 0.22f, new Color(0.3f, 0.32f, 0.28f), new Color(0.85f, 0.66f, 0.25f));
             Trail(body, 0.22f);
         }));
-        Resources.Register(IceBlock, () => Build(IceBlock, mass: 26f, body => Block(body, 0.42f, new Color(0.72f, 0.9f, 1f, 0.95f))));
+        Resources.Register(IceBlock, () => Build(IceBlock, mass: 16f, body => Block(body, 0.42f, new Color(0.72f, 0.9f, 1f, 0.95f))));
     }
 
     /// <summary>The report a gun firing this projectile makes.</summary>
