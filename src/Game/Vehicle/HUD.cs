@@ -152,9 +152,15 @@ public partial class HUD : Behaviour
         numberLevel = Game.GetNumberCurrentLevel();
 
         car = SceneObject.Find("Car");
-        if (car != null) startPosition = car.Transform.Position;
-        if (car != null) DebugLog.Add("level vehicle: " + car.Name);
-        else DebugLog.Add("no vehicle named Car in the level");
+        if (car != null)
+        {
+            startPosition = car.Transform.Position;
+            DebugLog.Add("level vehicle: " + car.Name);
+        }
+        else
+        {
+            DebugLog.Add("no vehicle named Car in the level");
+        }
         RestoreRememberedVehicle();
 
         HelperShop();
