@@ -10,7 +10,7 @@ namespace BoneDerby.Game.Content;
 /// </summary>
 public static partial class Loop
 {
-    public const float LoopAt = 96f;
+    public const float LoopAt = 135f;
     public const float LoopRadius = 5.5f;
 
     public static readonly LevelStyle Look = new(
@@ -24,7 +24,7 @@ public static partial class Loop
         var s = new LevelBuilder(Look);
         s.MainCamera();
         s.Course(new TrackProfile(seed: 7)
-            .Flat(30).Slope(42, -16f).Flat(50)
+            .Flat(30).Slope(80, -14f).Flat(50)
             .Flat(20).Hill(30, 4f).Flat(20)
             .Slope(30, -8f).Flat(40)
             .Waves(3, 20f, 3f).Flat(30)
@@ -33,8 +33,8 @@ public static partial class Loop
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
-        s.Crowd(126f, 4);
-        s.Stack(140f, 3);
+        s.Crowd(156f, 3);
+        s.Crowd(172f, 2, spacing: 2.2f);
         s.Crowd(176f, 5);
         s.Crowd(226f, 5);
         s.Pyramid(246f, 3);
