@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using BoneDerby.Engine;
-using BoneDerby.Engine.Hosting;
-using BoneDerby.Engine.Storage;
-using BoneDerby.Game.Content;
 using BoneDerby.Game.Stickman;
+using BoneDerby.Scenarios;
 
 namespace BoneDerby.Bench;
 
@@ -20,31 +18,16 @@ public sealed class LevelBench : IBenchmark
 
     public void Run(string[] args)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "bonederby-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        PreferencesStore.Current = new PreferencesStore(folder);
+        // Same dice and a date outside the holidays, so every run plays the same crowd.
+        using var sandbox = new GameSandbox();
         // Blood is off for a new player; the worst case lends splashes on every hard hit.
         BloodActivator.enable = true;
-        try
-        {
-            Measure();
-        }
-        finally
-        {
-            PreferencesStore.Current = null;
-            Directory.Delete(folder, recursive: true);
-        }
+        Measure();
     }
 
     static void Measure()
     {
-        // Same dice and a date outside the holidays, so every run plays the same crowd.
-        StickmanRandom.Source = new Random(1234);
-        Device.Clock = static () => new DateTime(2026, 6, 15, 12, 0, 0);
-        using var host = new HeadlessHost(GameScenes.Create());
-        Time.Scale = 1;
-        Time.PhysicsStep = 0.025f;
-        host.Load(1);
+        using var host = LevelRun.Start(1);
         // Far stickmen normally switch off; keep every one simulated for the worst case.
         foreach (var m in SceneObject.FindObjectsOfType<ComponentMenager>()) m.distanceOfDisabled = 100_000;
         foreach (var r in SceneObject.FindObjectsOfType<DetectRagdoll>()) r.distanceOfDisabled = 100_000;

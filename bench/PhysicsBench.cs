@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Hosting;
+using BoneDerby.Scenarios;
 
 namespace BoneDerby.Bench;
 
@@ -30,13 +31,13 @@ public sealed class PhysicsBench : IBenchmark
 
     static void Engine(int ragdolls, bool report = true)
     {
-        PhysicsScenes.Scene scene = null!;
+        VehicleRagdollScene.Ragdoll[] dolls = [];
         var scenes = new SceneList();
-        scenes.Add("physics", () => scene = PhysicsScenes.Build(ragdolls, breakForce: 400f));
+        scenes.Add("physics", () => dolls = VehicleRagdollScene.Build(ragdolls, breakForce: 400f).Ragdolls);
         using var host = new HeadlessHost(scenes, Step);
         Time.PhysicsStep = Step;
         host.Load(0);
-        scene.Release();
+        foreach (var doll in dolls) doll.Release();
         host.Frames(WarmUpSteps);
 
         var times = new double[MeasuredSteps];
@@ -52,7 +53,7 @@ public sealed class PhysicsBench : IBenchmark
         }
         if (!report) return;
         long library = host.Runtime.Physics.LibraryAllocatedBytes - libraryBefore;
-        int broken = scene.Joints.Count(j => j.IsBroken);
+        int broken = dolls.Sum(d => d.BrokenJoints);
         double perStep = bytes / (double)MeasuredSteps, libraryPerStep = library / (double)MeasuredSteps;
         Console.WriteLine($"        {ragdolls,8}  {host.Runtime.Physics.BodyCount,6}  {Percentile(times, 0.5),14:F3}  {Percentile(times, 0.95),11:F3}  {perStep,15:F1}  {libraryPerStep,10:F1}  {perStep - libraryPerStep,12:F1}  {broken,13}");
     }
@@ -62,7 +63,10 @@ public sealed class PhysicsBench : IBenchmark
     {
         const int Count = 2000;
         var scenes = new SceneList();
-        scenes.Add("physics", () => PhysicsScenes.Build(40, breakForce: 400f).Release());
+        scenes.Add("physics", () =>
+        {
+            foreach (var doll in VehicleRagdollScene.Build(40, breakForce: 400f).Ragdolls) doll.Release();
+        });
         using var host = new HeadlessHost(scenes, Step);
         Time.PhysicsStep = Step;
         host.Load(0);

@@ -1,5 +1,8 @@
 using System.Reflection;
 using BoneDerby.Bench;
+using BoneDerby.Bench.Goals;
+
+if (args.Length > 0 && args[0] == "--inner") return InnerModes.Run(args[1..]);
 
 var all = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)

@@ -12,7 +12,9 @@ namespace BoneDerby.Bench;
 
 /// <summary>
 /// Each built-in vehicle with the gas held: its mass, its speed where level 1's flat start ends, its top speed
-/// and time from 0 to 20 m/s on endless flat ground, and a held-gas run of level 1 (finish, time, experience).
+/// and time from 0 to 20 m/s on endless flat ground, and a held-gas run of level 1 (finish, time, experience);
+/// then the starter's held-gas runs of level 1 over 20 seeds of the stickmen's dice (5 with --quick), and with
+/// --all-seeds every vehicle over 10 seeds.
 /// </summary>
 public sealed class VehicleBench : IBenchmark
 {
@@ -36,11 +38,45 @@ public sealed class VehicleBench : IBenchmark
                 var (flatSpeed, finished, seconds, experience) = LevelOne(k, seed: 1234);
                 Console.WriteLine($"| {k} | {VehicleCatalog.TemplateName(k)} | {PriceTables.VehiclePrices[k]} | {mass:F0} | {flatSpeed:F1} | {top:F1} | {(to20 < 0 ? "never" : to20.ToString("F2"))} | {(finished ? "finish" : "no finish")} | {seconds:F1} | {experience} |");
             }
+            StarterRuns(args.Contains("--quick") ? 5 : 20);
+            if (args.Contains("--all-seeds")) AllSeeds(10);
         }
         finally
         {
             PreferencesStore.Current = null;
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The starter's held-gas runs of level 1 with different seeds of the stickmen's dice: how many reach the finish line.</summary>
+    static void StarterRuns(int runs)
+    {
+        int finished = 0;
+        var failures = new List<string>();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int seed = 1; seed <= runs; seed++)
+        {
+            var run = LevelOne(0, seed);
+            if (run.Finished) finished++;
+            else failures.Add($"seed {seed} ({run.Seconds:F1} s)");
+        }
+        Console.WriteLine($"starter, level 1, gas held: {finished} of {runs} runs reach the finish line{(failures.Count > 0 ? "; not: " + string.Join(", ", failures) : "")} ({watch.Elapsed.TotalSeconds / runs:F2} s real per run)");
+    }
+
+    /// <summary>Every vehicle's held-gas runs of level 1 over several seeds: the margin behind the one-seed table test.</summary>
+    static void AllSeeds(int runs)
+    {
+        for (int k = 0; k < VehicleCatalog.Count; k++)
+        {
+            var failures = new List<int>();
+            long experience = 0;
+            for (int seed = 1; seed <= runs; seed++)
+            {
+                var run = LevelOne(k, seed);
+                experience += run.Experience;
+                if (!run.Finished) failures.Add(seed);
+            }
+            Console.WriteLine($"{VehicleCatalog.TemplateName(k)}: {runs - failures.Count} of {runs} finish, mean experience {experience / runs}{(failures.Count > 0 ? "; not seeds " + string.Join(", ", failures) : "")}");
         }
     }
 
@@ -76,7 +112,7 @@ public sealed class VehicleBench : IBenchmark
         return (car.GetTotalMass(), top, to20);
     }
 
-    /// <summary>Level 1 as the player gets it, vehicle k swapped in, gas held to the end of the run.</summary>
+    /// <summary>Level 1 as the player gets it, vehicle k picked in the garage, gas held to the end of the run.</summary>
     public static (float FlatSpeed, bool Finished, float Seconds, int Experience) LevelOne(int k, int seed)
     {
         BoneDerby.Game.GameState.ResetAll();
@@ -86,7 +122,12 @@ public sealed class VehicleBench : IBenchmark
         Time.Scale = 1;
         Time.PhysicsStep = 0.025f;
         host.Load(1);
-        var car = k == 0 ? SceneObject.FindObjectOfType<CarScript>()! : VehicleSwap.Replace(k)!;
+        // Through the garage, as a player who owns the vehicle picks it.
+        host.Frames(2);
+        var hud = SceneObject.FindObjectOfType<HUD>()!;
+        Levels.isOpenAuto[k] = true;
+        hud.SelectAuto(k);
+        var car = hud.car!.GetComponent<CarScript>()!;
         host.Hold(Key.Right);
         var complete = car.p_LevelComplete!;
         var finish = SceneObject.Find("Finish End")!;

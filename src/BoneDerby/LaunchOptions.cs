@@ -1,4 +1,5 @@
 using System.Globalization;
+using BoneDerby.Engine;
 
 namespace BoneDerby;
 
@@ -18,6 +19,8 @@ public sealed class LaunchOptions
           --log-file FILE     write the engine log, including info lines, to FILE
           --stats             print frame-time statistics (median, 95th percentile) at exit
           --hold-gas          demo: hold the gas pedal from the first frame
+          --vehicle K         demo: drive built-in vehicle K (0 to 9) in the level of --scene, owned or not
+          --demo-build        demo: in the vehicle editor, build a small truck with the pointer
           --help              show this text
         """;
 
@@ -39,6 +42,12 @@ public sealed class LaunchOptions
     /// <summary>Demo and smoke runs: the gas key is held from the first frame.</summary>
     public bool HoldGas { get; private set; }
 
+    /// <summary>Demo runs: the built-in vehicle the level starts with, as if chosen in the garage; null keeps the remembered one.</summary>
+    public int? Vehicle { get; private set; }
+
+    /// <summary>Demo runs: in the editor the pointer builds a vehicle from the palette.</summary>
+    public bool DemoBuild { get; private set; }
+
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what is wrong in one line.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -55,7 +64,7 @@ public sealed class LaunchOptions
                 arg = arg[..eq];
             }
 
-            if (inline != null && arg is "--help" or "--headless" or "--fullscreen" or "--dev" or "--stats" or "--hold-gas")
+            if (inline != null && arg is "--help" or "--headless" or "--fullscreen" or "--dev" or "--stats" or "--hold-gas" or "--demo-build")
             {
                 error = $"{arg} takes no value.";
                 return false;
@@ -88,7 +97,10 @@ public sealed class LaunchOptions
                 case "--hold-gas":
                     options.HoldGas = true;
                     break;
-                case "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--size" or "--log-file":
+                case "--demo-build":
+                    options.DemoBuild = true;
+                    break;
+                case "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--size" or "--log-file" or "--vehicle":
                 {
                     var value = Value();
                     if (string.IsNullOrWhiteSpace(value))
@@ -100,7 +112,7 @@ public sealed class LaunchOptions
                     break;
                 }
                 default:
-                    error = $"Unknown option '{args[i]}' (see --help).";
+                    error = $"Unknown option '{PrintableText.Escape(args[i])}' (see --help).";
                     return false;
             }
         }
@@ -127,15 +139,23 @@ public sealed class LaunchOptions
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
-                    error = $"--frames needs a whole number of at least 1, not '{value}'.";
+                    error = $"--frames needs a whole number of at least 1, not '{PrintableText.Escape(value)}'.";
                     return false;
                 }
                 Frames = frames;
                 return true;
+            case "--vehicle":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var vehicle) || vehicle > 9)
+                {
+                    error = $"--vehicle needs a built-in vehicle number from 0 to 9, not '{value}'.";
+                    return false;
+                }
+                Vehicle = vehicle;
+                return true;
             default:
                 if (!TryParseSize(value, out var w, out var h))
                 {
-                    error = $"--size needs WIDTHxHEIGHT between 160x120 and 16384x16384, not '{value}'.";
+                    error = $"--size needs WIDTHxHEIGHT between 160x120 and 16384x16384, not '{PrintableText.Escape(value)}'.";
                     return false;
                 }
                 Width = w;

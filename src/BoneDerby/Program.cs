@@ -1,7 +1,6 @@
 using BoneDerby;
 using BoneDerby.Audio;
 using BoneDerby.Engine;
-using BoneDerby.Engine.Storage;
 using BoneDerby.Host;
 
 if (!LaunchOptions.TryParse(args, out var options, out var error))
@@ -23,7 +22,12 @@ try
 }
 catch (ArgumentException)
 {
-    Console.Error.WriteLine($"BoneDerby: no scene '{options.Scene}' (there are {scenes.Count}: 0 to {scenes.Count - 1}).");
+    Console.Error.WriteLine($"BoneDerby: no scene '{PrintableText.Escape(options.Scene)}' (there are {scenes.Count}: 0 to {scenes.Count - 1}).");
+    return 2;
+}
+if (!StartUp.CheckVehicle(options, startScene, out var vehicleError))
+{
+    Console.Error.WriteLine($"BoneDerby: {vehicleError}");
     return 2;
 }
 if (!options.Headless && !DisplayCheck.CanOpenWindow())
@@ -38,6 +42,8 @@ if (!StartUp.PrepareDataFolder(options, out var folderError))
     return 2;
 }
 DevMode.Enabled = options.Dev;
+// The window shows the game's own house ads; headless runs keep the service that never has one.
+if (!options.Headless) BoneDerby.Game.Ads.AdService.Current = new BoneDerby.Game.Ads.LocalAdService();
 LogFile? logFile = null;
 try
 {
@@ -45,10 +51,13 @@ try
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
-    Console.Error.WriteLine($"BoneDerby: cannot write the log file {options.LogFile}: {e.Message}");
+    Console.Error.WriteLine($"BoneDerby: cannot write the log file '{PrintableText.Escape(options.LogFile)}': {e.Message}");
     return 2;
 }
 using var log = logFile;
+StartUp.OpenStore();
+// Generated pictures and sounds are built on workers while the window opens; the first scene waits for them.
+BoneDerby.Game.Content.ContentWarmUp.Start();
 
 FrameStats stats;
 bool screenshotMissing;
@@ -82,5 +91,4 @@ else
     }
 }
 if (options.Stats) Console.WriteLine(stats.Summary());
-PreferencesStore.Current.Save();
-return screenshotMissing ? 1 : 0;
+return StartUp.Finish(screenshotMissing ? 1 : 0);

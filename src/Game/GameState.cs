@@ -2,6 +2,8 @@ namespace BoneDerby.Game;
 
 using BoneDerby.Game.Ads;
 using BoneDerby.Game.Content;
+using BoneDerby.Game.Editor;
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
@@ -26,12 +28,14 @@ public static class GameState
         // Vehicle.
         HUD.tntSelected = false;
         HUD.sBoneColor = null;
+        HUD.ResetRemembered();
         Bullet.car = null;
         Sliver.car = null;
         OutLevelHandler.car = null;
         CheckFire.checkFire = null;
         DelayedDestroy.Reset();
         MotorSound.Reset();
+        RewardDice.Source = new Random();
 
         // Stickman.
         DetectRagdoll.countActiveRigidbody = 0;
@@ -52,6 +56,10 @@ public static class GameState
         IceBreak.breaks.Clear();
         IceBreak.parent = null;
 
+        // Custom vehicles.
+        Serialization.Reset();
+        GenerateButtonsCars.carsIsLoad = false;
+
         // Menus.
         Menu.mode = Menu.ModeMenu;
         Menu.motors = [];
@@ -62,13 +70,25 @@ public static class GameState
         PanelReward.instance = null;
         WTF.wtf = null;
 
+        // Editor.
+        EditorStatics.Reset();
+
+        // Desktop extras.
+        SoundControls.Reset();
+        Toast.Reset();
+        CrashReplay.Reset();
+
         // Ads.
         AdService.Current = new NoAdService();
-        AdvertiseService.appKey = "";
+        HouseAds.ResetTurn();
+        AdvertiseService.Reset();
+        CrossAdDownloader.Reset();
+        PromoSettings.Reset();
+        PromoHttp.MaxBytes = PromoHttp.DefaultMaxBytes;
+        PromoHttp.TimeLimit = PromoHttp.DefaultTimeLimit;
 
         // Content caches that read the preferences or hold scene state.
         GameScenes.Reset();
         BoneColorAsset.Forget();
-        BackgroundSwitch.Reset();
     }
 }

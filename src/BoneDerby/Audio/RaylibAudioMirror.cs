@@ -28,7 +28,10 @@ public sealed class RaylibAudioMirror : EngineSystem, IDisposable
         var audio = AudioSystem.Install(runtime);
         try
         {
-            Raylib.InitAudioDevice();
+            // Without a device the audio layer and the library each print their own lines; one of ours is enough.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            using (new QuietNativeErrors()) Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Raylib.IsAudioDeviceReady())
             {
                 Log.Warning("No sound device: the game runs silent.");

@@ -8,6 +8,14 @@ internal sealed class FrameStats
     readonly List<double> work = new(4096);
     int seen;
 
+    /// <summary>Milliseconds from the process start to the end of the first displayed frame; 0 until then.</summary>
+    public double FirstFrameMs { get; private set; }
+
+    public void FirstFrameShown()
+    {
+        if (FirstFrameMs == 0) FirstFrameMs = Math.Max(0.001, (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds);
+    }
+
     /// <param name="frameMs">Time from one frame's start to the next's.</param>
     /// <param name="workMs">Time spent on the frame before handing it to the display.</param>
     public void Add(double frameMs, double workMs)
@@ -17,11 +25,14 @@ internal sealed class FrameStats
         work.Add(workMs);
     }
 
-    public string Summary() =>
-        frame.Count == 0
+    public string Summary()
+    {
+        var text = frame.Count == 0
             ? "frame time: too few frames to measure"
             : FormattableString.Invariant(
-                $"frame time over {frame.Count} frames: median {Percentile(frame, 0.5):F2} ms, p95 {Percentile(frame, 0.95):F2} ms; work: median {Percentile(work, 0.5):F2} ms, p95 {Percentile(work, 0.95):F2} ms");
+                $"frame time over {frame.Count} frames: median {Percentile(frame, 0.5):F2} ms, p95 {Percentile(frame, 0.95):F2} ms, p99 {Percentile(frame, 0.99):F2} ms; work: median {Percentile(work, 0.5):F2} ms, p95 {Percentile(work, 0.95):F2} ms, p99 {Percentile(work, 0.99):F2} ms");
+        return FirstFrameMs > 0 ? text + FormattableString.Invariant($"\nfirst frame shown {FirstFrameMs:F0} ms after the process started") : text;
+    }
 
     static double Percentile(List<double> values, double q)
     {

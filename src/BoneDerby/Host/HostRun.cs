@@ -20,8 +20,14 @@ internal sealed class HostRun : IDisposable
             Screen.Height = options.Height;
         }
         Host = new HeadlessHost(scenes);
+        BoneDerby.Game.Extras.DesktopExtras.Install(Host.Runtime);
+        StartUp.ChooseVehicle(options);
+        BoneDerby.Game.Content.ContentWarmUp.WaitForMenu();
         Host.Load(startScene);
+        if (options.DemoBuild) editorDemo = new Showcase.EditorDemo();
     }
+
+    readonly Showcase.EditorDemo? editorDemo;
 
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
@@ -32,6 +38,7 @@ internal sealed class HostRun : IDisposable
     public void ApplyScriptedInput()
     {
         if (Options.HoldGas) Host.Hold(Key.Right);
+        editorDemo?.Apply(Host);
     }
 
     /// <summary>Whether the frame about to run is the last one <c>--frames</c> allows.</summary>

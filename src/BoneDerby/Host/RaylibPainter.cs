@@ -26,8 +26,16 @@ internal sealed class RaylibPainter : IPainter, IDisposable
         Rlgl.DisableBackfaceCulling();
     }
 
+    /// <summary>Textured draws since <see cref="BeginFrame"/>, and those that cover the whole window (for the frame benchmark).</summary>
+    public int TexturedDraws { get; private set; }
+    public int FullWindowDraws { get; private set; }
+
+    public void BeginFrame() => TexturedDraws = FullWindowDraws = 0;
+
     public void DrawTexture(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, EngineColor tint)
     {
+        TexturedDraws++;
+        if (MathF.Abs(size.X) >= Screen.Width && MathF.Abs(size.Y) >= Screen.Height) FullWindowDraws++;
         var gpu = Upload(texture);
         bool mirrorX = size.X < 0, mirrorY = size.Y < 0;
         float w = MathF.Abs(size.X), h = MathF.Abs(size.Y);

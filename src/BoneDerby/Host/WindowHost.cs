@@ -44,30 +44,49 @@ internal sealed class WindowHost : IDisposable
 
     public void Run(HostRun run)
     {
-        this.run = run;
-        var clock = Stopwatch.StartNew();
-        double previousStart = clock.Elapsed.TotalMilliseconds;
-        while (true)
-        {
-            double start = clock.Elapsed.TotalMilliseconds;
-            bool closing = Raylib.WindowShouldClose() || run.ShouldStop;
-            ReadInput();
-            run.ApplyScriptedInput();
-            UpdateScreenSize();
-
-            Raylib.BeginDrawing();
-            if (closing || run.IsLastFrame) run.CaptureThisFrame();
-            run.Host.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
-            painter.EndFrame();
-            if (showFrameTime) DrawFrameTime(start - previousStart);
-            double work = clock.Elapsed.TotalMilliseconds - start;
-            Raylib.EndDrawing();
-
-            run.Stats.Add(start - previousStart, work);
-            previousStart = start;
-            if (closing || run.ShouldStop) break;
-        }
+        Begin(run);
+        while (Frame()) { }
     }
+
+    readonly Stopwatch clock = new();
+    double previousStart;
+
+    /// <summary>Starts the frame clock for <paramref name="run"/>; <see cref="Frame"/> then runs one displayed frame.</summary>
+    public void Begin(HostRun run)
+    {
+        this.run = run;
+        clock.Restart();
+        previousStart = clock.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>One displayed frame; false once the window closes or the run is over.</summary>
+    public bool Frame()
+    {
+        double start = clock.Elapsed.TotalMilliseconds;
+        bool closing = Raylib.WindowShouldClose() || run.ShouldStop;
+        ReadInput();
+        run.ApplyScriptedInput();
+        UpdateScreenSize();
+
+        Raylib.BeginDrawing();
+        painter.BeginFrame();
+        if (closing || run.IsLastFrame) run.CaptureThisFrame();
+        run.Host.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
+        painter.EndFrame();
+        if (showFrameTime) DrawFrameTime(start - previousStart);
+        if (Notice.IsShowing) DrawNotice(Notice.Text!);
+        double work = clock.Elapsed.TotalMilliseconds - start;
+        Raylib.EndDrawing();
+
+        run.Stats.Add(start - previousStart, work);
+        run.Stats.FirstFrameShown();
+        LastFrameDraws = (painter.TexturedDraws, painter.FullWindowDraws);
+        previousStart = start;
+        return !(closing || run.ShouldStop);
+    }
+
+    /// <summary>Textured draws of the last frame, and how many of them covered the whole window.</summary>
+    public (int Textured, int FullWindow) LastFrameDraws { get; private set; }
 
     void ReadInput()
     {
@@ -80,6 +99,8 @@ internal sealed class WindowHost : IDisposable
         }
         run.Host.SetPointer(pointer, held);
         foreach (var (key, code) in keys) Input.SetKey(key, Raylib.IsKeyDown(code));
+        GamepadReader.Read();
+        Screen.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.AddScroll(wheel);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -113,6 +134,16 @@ internal sealed class WindowHost : IDisposable
         var at = new Vector2(Screen.Width - size.X - 12, 8);
         painter.FillRoundedRect(new BoneDerby.Engine.Rect(at.X - 6, at.Y - 2, size.X + 12, size.Y + 4), 6, new BoneDerby.Engine.Color(0, 0, 0, 0.55f));
         painter.DrawText(frameTimeText, at, 18, BoneDerby.Engine.Color.White);
+    }
+
+    /// <summary>A problem the player must know about, in a dark band at the top centre.</summary>
+    void DrawNotice(string text)
+    {
+        const int size = 22;
+        var measured = painter.MeasureText(text, size);
+        var at = new Vector2((Screen.Width - measured.X) / 2f, 12);
+        painter.FillRoundedRect(new BoneDerby.Engine.Rect(at.X - 14, at.Y - 6, measured.X + 28, measured.Y + 12), 8, new BoneDerby.Engine.Color(0.1f, 0, 0, 0.8f));
+        painter.DrawText(text, at, size, new BoneDerby.Engine.Color(1f, 0.85f, 0.4f, 1f));
     }
 
     public void Dispose()

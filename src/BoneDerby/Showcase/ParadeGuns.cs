@@ -3,14 +3,19 @@ using BoneDerby.Game.Vehicle;
 
 namespace BoneDerby.Showcase;
 
-/// <summary>Fires every gun in the scene once, a second after the start.</summary>
+/// <summary>Every gun in the scene fires four times a second from the first second on, so a round is always in flight.</summary>
 internal sealed class ParadeGuns : Behaviour
 {
-    protected override void Start() => StartRoutine(FireOnce());
+    protected override void Start() => StartRoutine(Volleys());
 
-    IEnumerator<Wait> FireOnce()
+    IEnumerator<Wait> Volleys()
     {
         yield return Wait.Seconds(1f);
-        foreach (var gun in SceneObject.FindObjectsOfType<Gun>()) gun.Fire();
+        var guns = SceneObject.FindObjectsOfType<Gun>();
+        while (true)
+        {
+            foreach (var gun in guns) gun.Fire();
+            yield return Wait.Seconds(0.25f);
+        }
     }
 }

@@ -8,19 +8,19 @@ namespace BoneDerby.Showcase;
 
 /// <summary>
 /// The ten built-in vehicles side by side on two flat strips, with their garage pictures along the top;
-/// the armed ones fire a round a second after the start, so a screenshot can catch projectiles in flight.
+/// the armed ones keep firing from the first second on, so a screenshot catches projectiles in flight.
 /// </summary>
 internal static class VehicleParade
 {
     public const string Name = "Vehicles";
 
-    const float Spacing = 5.2f;
+    const float Spacing = 4.7f;
 
     public static void Build()
     {
         GameScenes.RegisterTemplates();
         var cameraObject = new SceneObject("Main Camera");
-        cameraObject.Transform.LocalPosition = new Vector2(2 * Spacing, -1.2f);
+        cameraObject.Transform.LocalPosition = new Vector2(2 * Spacing + 2.5f, -1.2f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 8.2f;
         camera.Background = new Color(0.62f, 0.8f, 0.95f);

@@ -7,6 +7,27 @@ namespace BoneDerby.Engine;
 /// A game rule attached to a scene object. The engine calls the overridden methods at the moments of
 /// the frame order; routines (iterators of <see cref="Wait"/>) belong to the behaviour.
 /// </summary>
+/// <remarks>
+/// The lifecycle, in order:
+/// <list type="number">
+/// <item><c>Awake</c> (creation): once, when the behaviour is added to an object active in the hierarchy,
+/// or when its object first becomes active.</item>
+/// <item><c>OnEnable</c>: each time it becomes active and enabled (after <c>Awake</c> the first time).</item>
+/// <item><c>Start</c> (first frame): once, before the first physics or frame step it takes part in; at the
+/// next first-frame point of the frame (after input, or after a physics step for objects made during one).</item>
+/// <item><c>PhysicsStep</c>: every physics step, before the world steps; collision and trigger calls follow
+/// the step.</item>
+/// <item><c>FrameStep</c>, then routines waiting for a frame or for scaled seconds, then <c>LateFrameStep</c>:
+/// once a frame.</item>
+/// <item><c>OnDisable</c>: when it is disabled or its object deactivated; its routines stop.</item>
+/// <item><c>OnDestroy</c>: when its object or the behaviour is destroyed, at the end of the frame the destroy
+/// was asked in (or at once for a scene load).</item>
+/// </list>
+/// Batch rule: the objects one builder makes (a scene's builder, one template copy) get their <c>Awake</c>
+/// and <c>OnEnable</c> calls when the builder is done, in creation order, so a creation call can find
+/// objects made later by the same builder. Update order is creation order: every per-step and per-frame
+/// call goes through the behaviours in the order they were created.
+/// </remarks>
 public abstract class Behaviour : Component
 {
     bool enabled = true;

@@ -16,6 +16,7 @@ public static class RuntimeState
         Screen.Width = 1280;
         Screen.Height = 720;
         Screen.FullScreen = false;
+        Screen.Focused = true;
         DevMode.Enabled = false;
         Device.Reset();
         Painter.Current = null;
@@ -26,6 +27,10 @@ public static class RuntimeState
         UiSystem.WorldBodyOf = null;
         Time.Reset();
         Input.Reset();
+        Gamepad.Reset();
         DataFolder.Reset();
+        EngineRandom.Source = new Random();
+        DataFolderLock.Release();
+        Notice.Reset();
     }
 }

@@ -5,7 +5,7 @@ namespace BoneDerby.Engine;
 /// <summary>
 /// An entity of a scene: name, tag, layer, active flag, pose, ordered children and components.
 /// An object made as a template (or a child of one) lives outside every scene and gets no calls
-/// until it is copied with <see cref="Instantiate"/>.
+/// until it is copied with <see cref="Instantiate(SceneObject)"/>.
 /// </summary>
 public sealed class SceneObject
 {
@@ -34,7 +34,7 @@ public sealed class SceneObject
         if (!template) Runtime.Current.Register(this);
     }
 
-    /// <summary>Creates a template root: kept outside the scene, copied by <see cref="Instantiate"/>.</summary>
+    /// <summary>Creates a template root: kept outside the scene, copied by <see cref="Instantiate(SceneObject)"/>.</summary>
     public static SceneObject CreateTemplate(string name) => new(name, null, template: true);
 
     public string Name { get; set; }
@@ -53,6 +53,9 @@ public sealed class SceneObject
 
     internal bool SurvivesSceneLoad { get; set; }
     internal bool PendingDestroy { get; set; }
+
+    /// <summary>True once the object or one of its parents is to be destroyed at the end of this frame.</summary>
+    public bool IsBeingDestroyed => IsDestroyed || PendingDestroy || (Parent?.IsBeingDestroyed ?? false);
 
     public int ChildCount => ChildList.Count;
     public IReadOnlyList<SceneObject> Children => ChildList;

@@ -41,7 +41,7 @@ public static class Device
         var start = BrowserCommand(url, CurrentSystem());
         if (start == null)
         {
-            Log.Warning($"Device: not opening '{url}': only absolute http and https addresses are opened.");
+            Log.Warning($"Device: not opening '{PrintableText.Escape(url)}': only absolute http and https addresses are opened.");
             return false;
         }
         return Launcher(start);
@@ -68,6 +68,9 @@ public static class Device
         start.ArgumentList.Add(uri.AbsoluteUri);
         return start;
     }
+
+    /// <summary>Whether <see cref="OpenUrl"/> would open this address.</summary>
+    public static bool IsWebAddress(string? url) => IsWebAddress(url, out _);
 
     internal static bool IsWebAddress(string? url, out Uri uri)
     {

@@ -62,6 +62,9 @@ public static class ScreenCapture
         return blank;
     }
 
+    /// <summary>The part of a requested rectangle that a capture holds: whole pixels inside the screen.</summary>
+    public static Rect Served(Rect area) => Clamp(area);
+
     /// <summary>Whole pixels inside the screen, at least one by one.</summary>
     internal static Rect Clamp(Rect area)
     {

@@ -55,6 +55,7 @@ public static class Input
     {
         Array.Copy(keys, previousKeys, KeyCount);
         Array.Copy(rawKeys, keys, KeyCount);
+        Gamepad.FoldInto(keys);
         PointerDelta = rawPointerPosition - PointerPosition;
         PointerPosition = rawPointerPosition;
         PointerDown = rawPointer && !previousPointer;

@@ -23,7 +23,7 @@ public sealed class AreaEffector : Effector
         float angle = UseGlobalAngle ? ForceAngle : ForceAngle + Transform.Rotation;
         var (s, c) = MathF.SinCos(angle * Mathf.Deg2Rad);
         float magnitude = ForceMagnitude;
-        if (ForceVariation != 0f) magnitude += ForceVariation * (Random.Shared.NextSingle() * 2f - 1f);
+        if (ForceVariation != 0f) magnitude += ForceVariation * (EngineRandom.Source.NextSingle() * 2f - 1f);
         var b = body.Body!;
         if (magnitude != 0f) b.ApplyForce(new Vector2(c * magnitude, s * magnitude).ToAether(), b.WorldCenter);
         ApplyDrag(body, Drag, AngularDrag);

@@ -10,14 +10,11 @@ namespace BoneDerby.Engine.Physics;
 /// Angles are the connected body's rotation relative to this body, counter-clockwise positive, zero where
 /// the joint was made. A positive motor speed turns the connected body counter-clockwise relative to this one.
 /// </summary>
-public sealed class HingeJoint : Joint
+public sealed class HingeJoint : MotorizedJoint
 {
     bool useLimits;
     float lowerAngle;
     float upperAngle;
-    bool useMotor;
-    float motorSpeed;
-    float maxMotorTorque = 10_000f;
 
     public bool UseLimits
     {
@@ -39,26 +36,6 @@ public sealed class HingeJoint : Joint
         set { upperAngle = value; ApplySettings(); }
     }
 
-    public bool UseMotor
-    {
-        get => useMotor;
-        set { useMotor = value; ApplySettings(); }
-    }
-
-    /// <summary>Degrees per second of the connected body relative to this one.</summary>
-    public float MotorSpeed
-    {
-        get => motorSpeed;
-        set { motorSpeed = value; ApplySettings(); }
-    }
-
-    /// <summary>Newton-metres.</summary>
-    public float MaxMotorTorque
-    {
-        get => maxMotorTorque;
-        set { maxMotorTorque = MathF.Max(0f, value); ApplySettings(); }
-    }
-
     /// <summary>Current angle in degrees (0 while the joint is not in the world).</summary>
     public float JointAngle => Native is RevoluteJoint r ? r.JointAngle * Mathf.Rad2Deg : 0f;
 
@@ -75,8 +52,8 @@ public sealed class HingeJoint : Joint
         float hi = MathF.Max(lowerAngle, upperAngle) * Mathf.Deg2Rad;
         r.SetLimits(lo, hi);
         r.LimitEnabled = useLimits;
-        r.MaxMotorTorque = maxMotorTorque;
-        r.MotorSpeed = motorSpeed * Mathf.Deg2Rad;
-        r.MotorEnabled = useMotor;
+        r.MaxMotorTorque = MaxMotorTorque;
+        r.MotorSpeed = MotorSpeedRadians;
+        r.MotorEnabled = UseMotor;
     }
 }

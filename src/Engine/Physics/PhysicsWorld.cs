@@ -72,6 +72,9 @@ public sealed class PhysicsWorld : IDisposable
 
     public int BodyCount => bodies.Count;
 
+    /// <summary>The simulated body at an index below <see cref="BodyCount"/> (for recorders that walk every body without allocating).</summary>
+    public RigidBody BodyAt(int index) => bodies[index];
+
     /// <summary>Bytes the physics library allocated inside its steps since the world started (a diagnostic for benchmarks).</summary>
     public long LibraryAllocatedBytes { get; private set; }
 
@@ -84,10 +87,14 @@ public sealed class PhysicsWorld : IDisposable
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => layers.Ignores(layerA, layerB);
 
-    /// <summary>A collider containing the world point (the most recently created when several do), triggers included.</summary>
+    /// <summary>
+    /// A collider containing the world point (the most recently created when several do), triggers included.
+    /// Shapes are where code last put them, even while the simulation is paused (the pointer picks with this).
+    /// </summary>
     public Collider? OverlapPoint(Vector2 point)
     {
         Flush();
+        if (!aether.IsLocked) poses.FromTransforms();
         return queries.OverlapPoint(point);
     }
 

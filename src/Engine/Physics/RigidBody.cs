@@ -22,6 +22,11 @@ public sealed class RigidBody : Component
     bool simulated = true;
 
     [NotCopied] internal Body? Body;
+
+    /// <summary>Where a pose recorder keeps this body, or -1.</summary>
+    [NotCopied] internal int RecorderSlot = -1;
+
+    [NotCopied] internal object? Recorder;
     [NotCopied] internal PhysicsWorld? World;
     [NotCopied] internal List<Collider>? AttachedColliders;
     [NotCopied] internal Vector2 StepForce;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 using AWheelJoint = nkast.Aether.Physics2D.Dynamics.Joints.WheelJoint;
@@ -13,14 +12,11 @@ namespace BoneDerby.Engine.Physics;
 /// counter-clockwise relative to the vehicle; a negative one turns it clockwise, rolling the vehicle to
 /// the right.
 /// </summary>
-public sealed class WheelJoint : Joint
+public sealed class WheelJoint : MotorizedJoint
 {
     Vector2 axis = Vector2.UnitY;
     float frequency = 2f;
     float dampingRatio = 0.7f;
-    bool useMotor;
-    float motorSpeed;
-    float maxMotorTorque = 10_000f;
 
     /// <summary>Suspension direction in this body's space (up by default).</summary>
     public Vector2 Axis
@@ -40,26 +36,6 @@ public sealed class WheelJoint : Joint
     {
         get => dampingRatio;
         set { dampingRatio = MathF.Max(0f, value); ApplySettings(); }
-    }
-
-    public bool UseMotor
-    {
-        get => useMotor;
-        set { useMotor = value; ApplySettings(); }
-    }
-
-    /// <summary>Degrees per second of the wheel relative to the vehicle; negative drives to the right.</summary>
-    public float MotorSpeed
-    {
-        get => motorSpeed;
-        set { motorSpeed = value; ApplySettings(); }
-    }
-
-    /// <summary>Newton-metres.</summary>
-    public float MaxMotorTorque
-    {
-        get => maxMotorTorque;
-        set { maxMotorTorque = MathF.Max(0f, value); ApplySettings(); }
     }
 
     /// <summary>Wheel's angular speed relative to the vehicle in degrees per second.</summary>
@@ -84,8 +60,8 @@ public sealed class WheelJoint : Joint
         if (Native is not AWheelJoint w) return;
         w.Frequency = frequency;
         w.DampingRatio = dampingRatio;
-        w.MaxMotorTorque = maxMotorTorque;
-        w.MotorSpeed = motorSpeed * Mathf.Deg2Rad;
-        w.MotorEnabled = useMotor;
+        w.MaxMotorTorque = MaxMotorTorque;
+        w.MotorSpeed = MotorSpeedRadians;
+        w.MotorEnabled = UseMotor;
     }
 }

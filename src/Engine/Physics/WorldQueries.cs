@@ -22,7 +22,6 @@ internal sealed class WorldQueries
     int layerMask;
     bool includeTriggers;
     RaycastHit hit;
-    Vector2 rayStart;
     float rayLength;
 
     public WorldQueries(World world)
@@ -89,7 +88,6 @@ internal sealed class WorldQueries
         var dir = Vector2.Normalize(direction);
         rayLength = float.IsFinite(distance) ? MathF.Max(distance, 0f) : 10_000f;
         if (rayLength <= 0f) return hit;
-        rayStart = origin;
         layerMask = mask;
         includeTriggers = triggers;
         world.RayCast(rayCallback, origin.ToAether(), (origin + dir * rayLength).ToAether());

@@ -15,7 +15,8 @@ public sealed class ParticleBurst : Renderer
     Particle[] particles = [];
     int alive;
     Rect bounds;
-    Random random = Random.Shared;
+    /// <summary>Its own seeded dice, or null for the engine's shared ones.</summary>
+    Random? random;
 
     /// <summary>Most particles alive at once; read when the array is made (first emit).</summary>
     public int Capacity = 256;
@@ -164,7 +165,7 @@ public sealed class ParticleBurst : Renderer
         }
     }
 
-    float Next() => random.NextSingle();
+    float Next() => (random ?? EngineRandom.Source).NextSingle();
 
     float Range(float min, float max) => min + (max - min) * Next();
 }

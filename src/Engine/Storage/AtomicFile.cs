@@ -6,9 +6,10 @@ namespace BoneDerby.Engine.Storage;
 /// </summary>
 internal static class AtomicFile
 {
+    /// <param name="tempPath">A name that is free: the temporary file is created new, never opened through a link.</param>
     /// <param name="keepBackup">
     /// Move the current file to <paramref name="backupPath"/> first. Pass false when the current file is known
-    /// to be damaged, so it does not push out a good backup.
+    /// to be damaged, so it does not push out a good backup, or when the backup name is blocked.
     /// </param>
     public static void Write(string path, string tempPath, string backupPath, ReadOnlySpan<byte> content, bool keepBackup)
     {
@@ -20,7 +21,7 @@ internal static class AtomicFile
 
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
@@ -52,7 +53,7 @@ internal static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A stale temporary file is harmless; the next save overwrites it.
+            // A stale temporary file is harmless; the next save replaces it.
         }
     }
 }

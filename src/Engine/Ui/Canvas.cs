@@ -16,6 +16,12 @@ public sealed class Canvas : Behaviour
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Never scale past the factor at which the whole reference box fits the window, so a layout made for
+    /// 1920×1080 stays whole in a tall, narrow or small window (it shrinks instead of running off an edge).
+    /// </summary>
+    public bool FitReference { get; set; } = true;
+
     /// <summary>Screen pixels per reference pixel.</summary>
     public float ScaleFactor
     {
@@ -24,7 +30,10 @@ public sealed class Canvas : Behaviour
             if (Screen.Width <= 0 || Screen.Height <= 0 || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
             float logWidth = MathF.Log2(Screen.Width / ReferenceResolution.X);
             float logHeight = MathF.Log2(Screen.Height / ReferenceResolution.Y);
-            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Mathf.Clamp01(MatchWidthOrHeight));
+            float blended = MathF.Pow(2f, logWidth + (logHeight - logWidth) * Mathf.Clamp01(MatchWidthOrHeight));
+            if (!FitReference) return blended;
+            float fit = MathF.Min(Screen.Width / ReferenceResolution.X, Screen.Height / ReferenceResolution.Y);
+            return MathF.Min(blended, fit);
         }
     }
 

@@ -54,6 +54,35 @@ internal sealed class ListenerList<T> where T : Delegate
 
     public T? At(int i) => items[i];
 
+    /// <summary>
+    /// Calls every handler registered when the raise starts, through <paramref name="call"/>; one that throws is
+    /// logged and the others still run.
+    /// </summary>
+    public void Raise<TArg>(TArg arg, Action<T, TArg> call)
+    {
+        int n = Begin();
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var h = At(i);
+                if (h == null) continue;
+                try
+                {
+                    call(h, arg);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "interface event handler");
+                }
+            }
+        }
+        finally
+        {
+            End();
+        }
+    }
+
     public void End()
     {
         if (--depth > 0 || !hasHoles) return;

@@ -16,30 +16,7 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke()
-    {
-        int n = listeners.Begin();
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                var h = listeners.At(i);
-                if (h == null) continue;
-                try
-                {
-                    h();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, "interface event handler");
-                }
-            }
-        }
-        finally
-        {
-            listeners.End();
-        }
-    }
+    public void Invoke() => listeners.Raise(0, static (h, _) => h());
 
     internal UiEvent Copy() => new() { listeners = listeners.Copy() };
 }

@@ -16,30 +16,7 @@ public sealed class UiEvent<T>
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke(T value)
-    {
-        int n = listeners.Begin();
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                var h = listeners.At(i);
-                if (h == null) continue;
-                try
-                {
-                    h(value);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, "interface event handler");
-                }
-            }
-        }
-        finally
-        {
-            listeners.End();
-        }
-    }
+    public void Invoke(T value) => listeners.Raise(value, static (h, v) => h(v));
 
     internal UiEvent<T> Copy() => new() { listeners = listeners.Copy() };
 }

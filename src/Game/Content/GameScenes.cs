@@ -2,6 +2,8 @@ using BoneDerby.Engine;
 
 namespace BoneDerby.Game.Content;
 
+using BoneDerby.Game.Ads;
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
@@ -18,6 +20,7 @@ public static class GameScenes
     public static SceneList Create()
     {
         RegisterTemplates();
+        GamepadBindings.Use();
         // The rules learn what content provides through their hooks.
         MotorSound.Use(MotorClips.Default);
         BuiltLevels.Use(LevelCatalog.IsBuilt);
@@ -26,13 +29,24 @@ public static class GameScenes
         for (int n = 1; n <= LevelCatalog.LevelCount; n++)
         {
             var level = LevelCatalog.Get(n);
-            scenes.Add(level.SceneName, Prepared(AsFromMenu(level.Build)));
+            scenes.Add(level.SceneName, Prepared(AsFromMenu(WithMenuServices(level.Build))));
         }
-        scenes.Add(EditorScene, Prepared(ComingSoonScene.Build));
+        scenes.Add(EditorScene, Prepared(EditorCarScene.Build));
         return scenes;
     }
 
     static bool settingsPrepared;
+
+    /// <summary>
+    /// A level started directly, with no menu before it, makes what the menu would have left running: the ad
+    /// service started, and the reward panel that survives from the menu into the levels.
+    /// </summary>
+    static Action WithMenuServices(Action build) => () =>
+    {
+        build();
+        if (!AdvertiseService.started) new SceneObject("Advertise Service").AddComponent<AdvertiseService>();
+        if (PanelReward.instance == null) RewardPanelBuilder.Build();
+    };
 
     /// <summary>
     /// The stored settings are read when the first scene is built, not when the list is made: the host
@@ -66,7 +80,10 @@ public static class GameScenes
         if (registered) return;
         registered = true;
         StickmanTemplates.Register();
+        TntTemplates.Register();
         VehicleCatalog.Register();
+        EditorPieces.Register();
+        HouseAdCreatives.Register();
     }
 
     /// <summary>
@@ -76,6 +93,7 @@ public static class GameScenes
     public static void PrepareSettings()
     {
         Settings.LoadStored();
+        SoundControls.Load();
         PoolManager.amountBlood = Settings.ToBloodCount(Settings.amountBlood);
         Settings.FillLanguage();
     }

@@ -10,4 +10,7 @@ public static class Layers
 
     /// <summary>Stickmen and everything they wear.</summary>
     public const int Ragdoll = 9;
+
+    /// <summary>Trigger and force zones of the track mechanisms: the vehicle's business, not the stickmen's.</summary>
+    public const int Zones = 10;
 }

@@ -6,4 +6,7 @@ namespace BoneDerby.Game.Menus;
 public class BackgroundsKeeper : Behaviour
 {
     public Sprite[] backgrounds = [];
+
+    /// <summary>The first picture inside the keeper: the one that shows the background.</summary>
+    public SpriteRenderer? Display => GetComponentInChildren<SpriteRenderer>(includeInactive: true);
 }

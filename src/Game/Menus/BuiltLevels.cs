@@ -2,17 +2,13 @@ namespace BoneDerby.Game.Menus;
 
 /// <summary>
 /// Which level scenes exist yet. The menu keeps a level whose scene is not built locked and marked as coming,
-/// instead of loading a scene with nothing in it; the editor button waits the same way for the editor.
-/// The content side hands in its answer (<see cref="Use"/>) when it builds the scene list; until then every
-/// level counts as built.
+/// instead of loading a scene with nothing in it. The content side hands in its answer (<see cref="Use"/>) when it
+/// builds the scene list; until then every level counts as built.
 /// </summary>
 public static class BuiltLevels
 {
     static readonly Func<int, bool> Every = static _ => true;
     static Func<int, bool> isBuilt = Every;
-
-    /// <summary>Whether the editor scene is playable; until then its button does nothing.</summary>
-    public static bool EditorBuilt { get; set; }
 
     public static bool IsBuilt(int sceneNumber) => isBuilt(sceneNumber);
 
@@ -26,6 +22,5 @@ public static class BuiltLevels
     internal static void Reset()
     {
         isBuilt = Every;
-        EditorBuilt = false;
     }
 }

@@ -7,10 +7,11 @@ public partial class Menu
 {
     public const string EditorSceneName = "Editor Car";
 
-    /// <summary>Loads the vehicle editor at once; until the editor is built the button does nothing.</summary>
+    /// <summary>Loads the vehicle editor at once; its Back button then returns to the menu.</summary>
     public void OpenEditorVehicle()
     {
-        if (!BuiltLevels.EditorBuilt || Runtime.Current.SceneList.IndexOf(EditorSceneName) < 0) return;
+        if (Runtime.Current.SceneList.IndexOf(EditorSceneName) < 0) return;
+        Editor.EditorCar.numberLevel = 0;
         Scenes.Load(EditorSceneName);
     }
 

@@ -1,7 +1,6 @@
-using BoneDerby.Engine;
-
 namespace BoneDerby.Game.Menus;
 
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Traps;
 
@@ -43,6 +42,7 @@ public partial class Menu
             SetLabel("txt_Cancel", Settings.lng.txt_cancelEditor);
             SetLabel("txt_YesColor", Settings.lng.txt_YesEditor);
         }
+        else CoinShortfall.ForPrice(ShopPrices.BoneColor);
         asset.SaveColor();
     }
 

@@ -125,14 +125,15 @@ public static class MenuLinks
 
     static string DefaultTitle(int slot) => "Game " + (slot + 1).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Only absolute http and https addresses count as set; the browser opener refuses anything else.</summary>
+    /// <summary>Only addresses the browser opener accepts count as set.</summary>
     static MenuLink? Link(string title, string? url)
     {
         if (string.IsNullOrWhiteSpace(url)) return null;
         url = url.Trim();
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        // The opener's own test: a link it would refuse must not show a button that does nothing.
+        if (!Device.IsWebAddress(url))
         {
-            Log.Warning($"Menu links: '{url}' is not an http or https address; its button stays idle.");
+            Log.Warning($"Menu links: '{PrintableText.Escape(url)}' is not an address the browser opener accepts; its button stays hidden.");
             return null;
         }
         return new MenuLink(title, url);

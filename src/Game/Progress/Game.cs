@@ -30,6 +30,12 @@ public static class Game
 
     public static int gears;
 
+    /// <summary>Adds to the coins, stopping at the largest count instead of wrapping round to a negative one.</summary>
+    public static void AddCoins(int amount) => currentCoins = SaturatingAdd(currentCoins, amount);
+
+    /// <summary>a + b held within the 32-bit range.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
     public static void SaveCoins()
     {
         PreferencesStore store = PreferencesStore.Current;
@@ -72,7 +78,11 @@ public static class Game
         store.Save();
     }
 
-    /// <summary>A new player gets 3 charges, written back at once.</summary>
+    /// <summary>
+    /// A new player gets 3 charges, written back at once. Stored halves that do not spell a number are read like
+    /// any unreadable stored value: the count in memory stays (a new player's 3 when there is none yet), the
+    /// stored text is left for the next change to replace, and the problem is logged.
+    /// </summary>
     public static void LoadCountTNT()
     {
         PreferencesStore store = PreferencesStore.Current;
@@ -86,8 +96,21 @@ public static class Game
             return;
         }
 
-        firstTNT = store.GetString(ProgressKeys.FirstTnt);
-        secondTNT = store.GetString(ProgressKeys.SecondTnt);
+        string first = store.GetString(ProgressKeys.FirstTnt);
+        string second = store.GetString(ProgressKeys.SecondTnt);
+        if (IsCount(first, second, out _))
+        {
+            firstTNT = first;
+            secondTNT = second;
+            return;
+        }
+
+        Log.Warning($"Stored TNT count '{PrintableText.Escape(first + second)}' is not a number; keeping the count in memory.");
+        if (!TryGetCountTNT(out _))
+        {
+            firstTNT = StartingFirstTnt;
+            secondTNT = StartingSecondTnt;
+        }
     }
 
     /// <summary>
@@ -118,8 +141,10 @@ public static class Game
     public static void SaveCountTNT(int count) => SaveCountTNT(count.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The TNT count spelled by the two halves; false while they do not spell a number (before loading).</summary>
-    public static bool TryGetCountTNT(out int count) =>
-        int.TryParse(string.Concat(firstTNT, secondTNT), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out count);
+    public static bool TryGetCountTNT(out int count) => IsCount(firstTNT, secondTNT, out count);
+
+    static bool IsCount(string first, string second, out int count) =>
+        int.TryParse(string.Concat(first, second), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out count);
 
     /// <summary>Back to the values of a new process, for tests.</summary>
     internal static void Reset()

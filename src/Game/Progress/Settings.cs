@@ -17,6 +17,12 @@ public sealed partial class Settings : Behaviour
     public const float InitialDistanceCamera = 7f;
     public const int InitialLanguage = English;
 
+    /// <summary>The settings sliders' ranges; a stored value outside them is brought inside when it is read.</summary>
+    public const float BloodMin = 0f;
+    public const float BloodMax = 200f;
+    public const float DistanceMin = 4f;
+    public const float DistanceMax = 14f;
+
     /// <summary>Slow motion when the vehicle hits a stickman.</summary>
     public static bool slowMo = InitialSlowMo;
 
@@ -41,21 +47,24 @@ public sealed partial class Settings : Behaviour
         LoadSlowMo();
     }
 
+    /// <summary>Kept within the slider's range.</summary>
     public static void LoadDistnace()
     {
         PreferencesStore store = PreferencesStore.Current;
         if (store.HasKey(SettingsKeys.CameraDistance))
         {
-            distanceCamera = store.GetFloat(SettingsKeys.CameraDistance, distanceCamera);
+            distanceCamera = Math.Clamp(store.GetFloat(SettingsKeys.CameraDistance, distanceCamera), DistanceMin, DistanceMax);
         }
     }
 
+    /// <summary>Kept within the slider's range.</summary>
     public static void LoadBlood()
     {
         PreferencesStore store = PreferencesStore.Current;
         if (store.HasKey(SettingsKeys.Blood))
         {
-            amountBlood = store.GetFloat(SettingsKeys.Blood, amountBlood);
+            // An edited file must not make every level load build millions of splashes.
+            amountBlood = Math.Clamp(store.GetFloat(SettingsKeys.Blood, amountBlood), BloodMin, BloodMax);
         }
     }
 

@@ -5,6 +5,8 @@ using BoneDerby.Game.Progress;
 
 namespace BoneDerby.Game.Stickman;
 
+using BoneDerby.Game.Extras;
+
 /// <summary>
 /// Holds a stickman frozen in its pose until a vehicle, projectile or stickman enters its trigger area, then
 /// releases every body part, slows the game for a moment, may hand the camera to the stickman and makes it
@@ -67,6 +69,12 @@ public class DetectRagdoll : Behaviour
         Release(byVehicle);
     }
 
+    /// <summary>A blast close by throws the stickman: released as by a projectile, without slow motion, once.</summary>
+    public void ReleaseByBlast()
+    {
+        if (!enbl) Release(byVehicle: false);
+    }
+
     void Release(bool byVehicle)
     {
         bool slowMo = Settings.slowMo && byVehicle;
@@ -92,6 +100,7 @@ public class DetectRagdoll : Behaviour
             }
         }
         enbl = true;
+        CrashReplay.NoteRelease(rigidbody2d ?? (rgs.Length > 0 ? rgs[0] : null));
     }
 
     IEnumerator<Wait> SlowMotion()

@@ -32,5 +32,9 @@ public static class ExperienceLabel
 
     public static string Format(int experience) => Prefix + experience.ToString(CultureInfo.InvariantCulture);
 
-    internal static void Reset() => pendingLabel = null;
+    internal static void Reset()
+    {
+        pendingLabel = null;
+        pendingValue = 0;
+    }
 }

@@ -51,6 +51,12 @@ public class Fridge : Behaviour
         DamageDetect.beFridge = false;
     }
 
+    protected override void FrameStep()
+    {
+        var breaks = IceBreak.breaks;
+        for (int i = 0; i < breaks.Count; i++) breaks[i].ReturnIfStranded();
+    }
+
     protected override void OnCollisionBegin(Collision collision) => Touch(collision.Transform);
 
     /// <summary>Something whose body has the transform <paramref name="other"/> touched the fridge.</summary>

@@ -26,6 +26,9 @@ public class IceBreak : Behaviour
 
     [NotCopied] ParticleBurst? particles;
 
+    // When a lent shard is due home; kept apart from the routine, which stops if the body part is switched off.
+    [NotCopied] double dueAt = double.MaxValue;
+
     protected override void Start()
     {
         breaks.Add(this);
@@ -42,13 +45,30 @@ public class IceBreak : Behaviour
         audioSource?.Play();
         Transform.LocalPosition = System.Numerics.Vector2.Zero;
         particles?.Emit(particles.Capacity, Transform.Position);
-        if (SceneObject.ActiveInHierarchy) StartRoutine(Return());
+        float lending = audioSource?.Clip?.Length ?? LendingWithoutClip;
+        dueAt = Time.GameTime + lending;
+        if (SceneObject.ActiveInHierarchy) StartRoutine(Return(lending));
     }
 
-    IEnumerator<Wait> Return()
+    IEnumerator<Wait> Return(float lending)
     {
-        yield return Wait.Seconds(audioSource?.Clip?.Length ?? LendingWithoutClip);
+        yield return Wait.Seconds(lending);
+        EndLending();
+    }
+
+    /// <summary>
+    /// Brings a shard home whose time is up but whose body part was switched off with it (its own routine
+    /// stopped there); otherwise the pool would lose it for the rest of the level.
+    /// </summary>
+    public void ReturnIfStranded()
+    {
+        if (use && !SceneObject.ActiveInHierarchy && Time.GameTime >= dueAt) EndLending();
+    }
+
+    void EndLending()
+    {
         use = false;
+        dueAt = double.MaxValue;
         GoHome();
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using BoneDerby.Engine;
 
 namespace BoneDerby.Game.Vehicle;
 
@@ -57,7 +56,7 @@ public partial class CarScript
     /// <summary>A watched video pays 8 to 10 TNT charges and one gear.</summary>
     void GrantReward()
     {
-        int t = Random.Shared.Next(8, 11);
+        int t = RewardDice.Source.Next(8, 11);
         TNT.IncreaseTNT(t);
         Game.gears += 1;
         Game.SaveGears();

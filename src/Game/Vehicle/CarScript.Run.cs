@@ -116,7 +116,7 @@ public partial class CarScript
         SetPanelText("txt_OutMaxExperience", Decimal(Levels.recordExperience[n]));
 
         int earned = CoinsForExperience(Levels.currentExperience[n]);
-        Game.currentCoins += earned;
+        Game.AddCoins(earned);
         Game.SaveCoins();
 
         SetPanelText("txt_OutCoins", Decimal(earned));

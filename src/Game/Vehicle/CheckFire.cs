@@ -17,6 +17,14 @@ public class CheckFire : Behaviour
     {
         var button = checkFire;
         if (button == null || button.IsDestroyed || !button.SceneObject.IsAlive) return;
-        button.SceneObject.SetActive(SceneObject.FindObjectOfType<Gun>() != null);
+        button.SceneObject.SetActive(AnyGun());
+    }
+
+    /// <summary>A vehicle replaced this frame is still in the scene until the frame ends; its guns no longer count.</summary>
+    static bool AnyGun()
+    {
+        foreach (var gun in SceneObject.FindObjectsOfType<Gun>())
+            if (!gun.SceneObject.IsBeingDestroyed) return true;
+        return false;
     }
 }

@@ -53,6 +53,19 @@ internal static class Signal
         return (float)sampleRate / bestLag;
     }
 
+    /// <summary>Every <paramref name="factor"/> samples averaged into one: a cheap low-pass and a lower rate.</summary>
+    public static float[] Decimate(ReadOnlySpan<float> s, int factor)
+    {
+        var result = new float[s.Length / factor];
+        for (int i = 0; i < result.Length; i++)
+        {
+            float sum = 0;
+            for (int k = 0; k < factor; k++) sum += s[i * factor + k];
+            result[i] = sum / factor;
+        }
+        return result;
+    }
+
     public static ReadOnlySpan<float> Middle(float[] s, float seconds, int sampleRate)
     {
         int n = Math.Min(s.Length, (int)(seconds * sampleRate));

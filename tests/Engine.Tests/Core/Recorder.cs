@@ -1,5 +1,3 @@
-using BoneDerby.Engine;
-
 namespace BoneDerby.Engine.Tests.Core;
 
 /// <summary>Records the calls it receives into a shared log.</summary>

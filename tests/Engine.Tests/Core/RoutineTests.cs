@@ -1,5 +1,3 @@
-using BoneDerby.Engine;
-
 namespace BoneDerby.Engine.Tests.Core;
 
 public class RoutineTests
@@ -120,7 +118,7 @@ public class RoutineTests
     sealed class Invoked : Behaviour
     {
         public int hits;
-        void Hit() => hits++;
+        public void Hit() => hits++;
     }
 
     static IEnumerator<Wait> Waiter(float s, Action done) { yield return Wait.Seconds(s); done(); }

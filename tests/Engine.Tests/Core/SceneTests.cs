@@ -1,5 +1,3 @@
-using BoneDerby.Engine;
-
 namespace BoneDerby.Engine.Tests.Core;
 
 public class SceneTests

@@ -1,4 +1,3 @@
-using BoneDerby.Engine;
 using BoneDerby.Engine.Hosting;
 
 namespace BoneDerby.Engine.Tests.Core;

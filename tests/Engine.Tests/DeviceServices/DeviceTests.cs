@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using BoneDerby.Engine;
 
 namespace BoneDerby.Engine.Tests.DeviceServices;
 

@@ -1,4 +1,3 @@
-using BoneDerby.Engine;
 using BoneDerby.Engine.Imaging;
 
 namespace BoneDerby.Engine.Tests.Imaging;

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using BoneDerby.Engine;
 using BoneDerby.Engine.Imaging;
 
 namespace BoneDerby.Engine.Tests.Imaging;

@@ -117,4 +117,27 @@ public class EffectorTests
         host.Seconds(2f);
         Assert.Equal(2f, crate.Velocity.X, 0.3f);
     }
+
+    /// <summary>Speed of a light ball (1 kg) over that of a heavy one (8 kg), pushed from the same distance.</summary>
+    [Theory]
+    [InlineData(0f, 8f)]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 2.83f)]
+    public void A_point_effector_can_scale_its_push_with_each_body_s_mass(float exponent, float expectedRatio)
+    {
+        RigidBody light = null!, heavy = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            var point = Zone<PointEffector>(Vector2.Zero, round: true);
+            point.ForceMagnitude = 10f;
+            point.MassExponent = exponent;
+            light = Floating(new Vector2(2f, 0f));
+            light.Mass = 1f;
+            heavy = Floating(new Vector2(-2f, 0f));
+            heavy.Mass = 8f;
+        });
+        host.Steps(2);
+        Assert.True(light.Velocity.X > 0f && heavy.Velocity.X < 0f, $"light {light.Velocity}, heavy {heavy.Velocity}");
+        Assert.Equal(expectedRatio, light.Velocity.X / -heavy.Velocity.X, 0.05f);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoneDerby.Engine.Physics;
+using BoneDerby.Scenarios;
 
 namespace BoneDerby.Engine.Tests.Physics;
 

@@ -26,6 +26,29 @@ public class QueryTests
     }
 
     [Fact]
+    public void Overlap_point_finds_shapes_moved_by_code_while_time_stands_still()
+    {
+        RigidBody wheel = null!;
+        SceneObject plank = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            plank = new SceneObject("plank");
+            plank.AddComponent<BoxCollider>().Size = new Vector2(2f, 0.5f);
+            wheel = PhysicsScene.Ball("wheel", new Vector2(10f, 0f));
+        });
+        Time.Scale = 0f;
+        host.Frames(2);
+        plank.Transform.Position = new Vector2(5f, 5f);
+        wheel.Transform.Position = new Vector2(-5f, 3f);
+        var world = Runtime.Current.Physics;
+        Assert.Equal("plank", world.OverlapPoint(new Vector2(5.9f, 5.2f))?.Name);
+        Assert.Null(world.OverlapPoint(new Vector2(0f, 0f)));
+        Assert.Equal("wheel", world.OverlapPoint(new Vector2(-5f, 3.4f))?.Name);
+        Assert.Null(world.OverlapPoint(new Vector2(10f, 0f)));
+        Time.Scale = 1f;
+    }
+
+    [Fact]
     public void Overlap_circle_fills_the_callers_list()
     {
         var found = new List<Collider> { null! };

@@ -1,5 +1,4 @@
-using System.Numerics;
-using BoneDerby.Engine.Physics;
+using BoneDerby.Scenarios;
 
 namespace BoneDerby.Engine.Tests.Physics;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using BoneDerby.Engine;
-
 namespace BoneDerby.Engine.Tests.Rendering;
 
 public class ParticleBurstTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BoneDerby.Engine;
 using BoneDerby.Engine.Hosting;
 
 namespace BoneDerby.Engine.Tests.Rendering;

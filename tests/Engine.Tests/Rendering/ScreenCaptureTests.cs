@@ -1,5 +1,3 @@
-using System.Numerics;
-using BoneDerby.Engine;
 using BoneDerby.Engine.Imaging;
 
 namespace BoneDerby.Engine.Tests.Rendering;

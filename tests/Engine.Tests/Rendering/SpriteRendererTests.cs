@@ -1,5 +1,4 @@
 using System.Numerics;
-using BoneDerby.Engine;
 
 namespace BoneDerby.Engine.Tests.Rendering;
 

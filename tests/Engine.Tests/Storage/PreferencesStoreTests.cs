@@ -293,18 +293,19 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(recovered, File.ReadAllBytes(BackupPath));
     }
 
+    private const string WrongTypes = """
+        {
+          "ints": { "ok": 7, "tooBig": 2147483648, "tooSmall": -2147483649, "fraction": 1.5,
+                    "text": "3", "nothing": null, "list": [1] },
+          "floats": { "ok2": 2.5, "whole": 3, "overflow": 1e39, "text": "1.0", "flag": true },
+          "strings": { "ok3": "yes", "number": 5, "object": {}, "ok": "already an int" }
+        }
+        """;
+
     [Fact]
-    public void EntriesOfTheWrongTypeAreSkippedWithOneLogLineAndTheRestLoads()
+    public void EntriesOfTheWrongTypeAreSkippedWithOneLogLineAndTheRestLoadsWhenThereIsNoCleanBackup()
     {
-        File.WriteAllText(PrefsPath, """
-            {
-              "ints": { "ok": 7, "tooBig": 2147483648, "tooSmall": -2147483649, "fraction": 1.5,
-                        "text": "3", "nothing": null, "list": [1] },
-              "floats": { "ok2": 2.5, "whole": 3, "overflow": 1e39, "text": "1.0", "flag": true },
-              "strings": { "ok3": "yes", "number": 5, "object": {}, "ok": "already an int" }
-            }
-            """);
-        File.WriteAllText(BackupPath, """{"ints":{"fromBackup":1},"floats":{},"strings":{}}""");
+        File.WriteAllText(PrefsPath, WrongTypes);
 
         var store = OpenStore();
 
@@ -318,7 +319,19 @@ public sealed class PreferencesStoreTests : IDisposable
         }
 
         Assert.Equal("", store.GetString("ok"));
-        Assert.False(store.HasKey("fromBackup"));
+        Assert.Single(logLines);
+    }
+
+    [Fact]
+    public void AFileWithEntriesOfTheWrongTypeIsDamageSoACleanBackupWins()
+    {
+        File.WriteAllText(PrefsPath, WrongTypes);
+        File.WriteAllText(BackupPath, """{"ints":{"fromBackup":1},"floats":{},"strings":{}}""");
+
+        var store = OpenStore();
+
+        Assert.Equal(1, store.GetInt("fromBackup"));
+        Assert.False(store.HasKey("ok"));
         Assert.Single(logLines);
     }
 
@@ -345,33 +358,37 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void ASaveTheDiskRefusesReturnsFalseAndKeepsTheOldFile()
+    public void ASaveTheDiskRefusesReturnsFalseAndIsCountedAsFailed()
     {
-        var store = OpenStore();
+        string inner = Path.Combine(folder.Path, "data");
+        var store = new PreferencesStore(inner);
         store.SetInt("level", 1);
-        store.Save();
-        byte[] saved = File.ReadAllBytes(PrefsPath);
+        Assert.True(store.Save());
 
-        // A folder squatting on the temporary file's name makes the write fail on every platform.
-        Directory.CreateDirectory(folder.File(PreferencesStore.FileName + ".tmp"));
+        // The folder itself gives way to a file: nothing can be written there any more.
+        Directory.Delete(inner, recursive: true);
+        File.WriteAllText(inner, "not a folder");
         store.SetInt("level", 2);
 
         Assert.False(store.Save());
-        Assert.Equal(saved, File.ReadAllBytes(PrefsPath));
         Assert.Single(logLines);
+        Assert.False(store.EverySaveFailed); // the first save went through
+        Assert.Equal(2, store.SaveAttempts);
+        Assert.Equal(1, store.SavesWritten);
     }
 
     [Fact]
     public void ASaveThatFailsAtTheRenameLeavesNoTemporaryFileBehind()
     {
-        // A non-empty folder named prefs.json cannot be read or replaced.
-        Directory.CreateDirectory(Path.Combine(PrefsPath, "blocker"));
         var store = OpenStore();
+        // A non-empty folder that appears where prefs.json goes cannot be replaced.
+        Directory.CreateDirectory(Path.Combine(PrefsPath, "blocker"));
         store.SetInt("level", 2);
 
         Assert.False(store.Save());
-        Assert.False(File.Exists(folder.File(PreferencesStore.FileName + ".tmp")));
-        Assert.Equal(2, logLines.Count); // the unreadable file on load, the failed save
+        Assert.Equal([PreferencesStore.FileName], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.Single(logLines);
+        Assert.True(store.EverySaveFailed);
     }
 
     [Fact]

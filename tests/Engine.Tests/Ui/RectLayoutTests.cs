@@ -50,7 +50,23 @@ public class RectLayoutTests
     {
         Canvas canvas = null!;
         using var ui = new UiFixture(() => canvas = UiBuilder.Canvas(matchWidthOrHeight: match), screenW, screenH);
+        canvas.FitReference = false;
         Assert.Equal(expected, canvas.ScaleFactor, 3);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 0.5f, 1f)]
+    [InlineData(3840, 2160, 0.5f, 2f)]
+    [InlineData(1440, 1080, 1f, 0.75f)]   // the height match would run past the sides
+    [InlineData(700, 1000, 0.5f, 0.3646f)] // portrait: the width decides
+    [InlineData(640, 480, 0.5f, 0.3333f)]
+    [InlineData(2560, 800, 0.5f, 0.7407f)] // very wide: the height decides
+    public void A_fitting_canvas_never_scales_past_the_reference_box_fitting_the_window(int screenW, int screenH, float match, float expected)
+    {
+        Canvas canvas = null!;
+        using var ui = new UiFixture(() => canvas = UiBuilder.Canvas(matchWidthOrHeight: match), screenW, screenH);
+        Assert.Equal(expected, canvas.ScaleFactor, 3);
+        Assert.True(canvas.Size.X >= 1920f - 0.5f && canvas.Size.Y >= 1080f - 0.5f);
     }
 
     [Fact]

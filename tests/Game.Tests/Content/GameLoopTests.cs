@@ -6,9 +6,7 @@ using BoneDerby.Game.Tests.Progress;
 
 namespace BoneDerby.Game.Tests.Content;
 
-using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
-using BoneDerby.Game.Stickman;
 
 /// <summary>The loop a player goes through: menu, level 1, completion, back to the level list with the coins.</summary>
 public class GameLoopTests

@@ -90,7 +90,8 @@ public class GameSoundsTests
         {
             var motor = MotorTimbre.Variants[i];
             var s = GameSounds.MotorLoop(i).Samples;
-            var pitch = Signal.Pitch(Signal.Middle(s, 0.3f, 44100), 44100, 15f, 200f);
+            // Measured at a quarter of the rate: the rumble is far below its Nyquist limit, and the search is 16 times shorter.
+            var pitch = Signal.Pitch(Signal.Decimate(Signal.Middle(s, 0.3f, 44100), 4), 44100 / 4, 15f, 200f);
             // The strongest repetition is the firing or the crank (half of it) or a full cylinder round.
             var ok = new[] { 1f, 0.5f, 1f / motor.Cylinders }.Any(r => MathF.Abs(pitch / (motor.FiringHz * r) - 1f) < 0.06f);
             Assert.True(ok, $"{motor.Name}: repeats at {pitch} Hz, fires at {motor.FiringHz} Hz");

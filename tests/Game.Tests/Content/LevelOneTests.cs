@@ -1,8 +1,8 @@
 using BoneDerby.Engine;
 using BoneDerby.Engine.Hosting;
 using BoneDerby.Engine.Ui;
-using BoneDerby.Game.Content;
 using BoneDerby.Game.Tests.Progress;
+using BoneDerby.Scenarios;
 
 namespace BoneDerby.Game.Tests.Content;
 
@@ -10,14 +10,7 @@ using BoneDerby.Game.Progress;
 
 public class LevelOneTests
 {
-    static HeadlessHost StartLevel(int scene)
-    {
-        var host = new HeadlessHost(GameScenes.Create());
-        Time.Scale = 1;
-        Time.PhysicsStep = 0.025f;
-        host.Load(scene);
-        return host;
-    }
+    static HeadlessHost StartLevel(int scene) => LevelRun.Start(scene);
 
     const string LevelFieldSeparator = "*";
 
@@ -55,7 +48,7 @@ public class LevelOneTests
         sandbox.Store.Save();
         using var host = StartLevel(1);
         host.Frames(2);
-        var gas = SceneObject.Find("Btn Gas")!.FindChild("Text")!.GetComponent<TextLabel>()!;
+        var gas = SceneObject.Find("Btn Gas")!.FindChild("txt Gas")!.GetComponent<TextLabel>()!;
         Assert.Equal(Language.Russian.txt_Gas, gas.Text);
     }
 }

@@ -1,8 +1,10 @@
+using System.Numerics;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Hosting;
 using BoneDerby.Engine.Physics;
 using BoneDerby.Game.Content;
 using BoneDerby.Game.Vehicle;
+using BoneDerby.Scenarios;
 
 namespace BoneDerby.Game.Tests.Content;
 
@@ -59,6 +61,43 @@ public class VehicleCatalogTests
             Assert.True(OpaqueFraction(picture.Texture) > 0.2f, $"vehicle {i}'s picture is nearly empty");
         }
         Assert.Throws<ArgumentOutOfRangeException>(() => VehicleCatalog.Template(10));
+    }
+
+    /// <summary>Total mass and speed after <paramref name="seconds"/> of held gas on endless flat ground.</summary>
+    static (float Mass, float Speed) FlatRun(int number, float seconds)
+    {
+        CarScript car = null!;
+        var scenes = new SceneList();
+        scenes.Add("flat", () =>
+        {
+            new SceneObject("Ground").AddComponent<EdgeCollider>().Points = [new(-50, 0), new(3000, 0)];
+            car = Vehicles.Place(VehicleCatalog.Design(number), new Vector2(0, 1.4f));
+            var gas = new SceneObject("Gas").AddComponent<ClickScript>();
+            car.ControlCar = [gas, new SceneObject("Brake").AddComponent<ClickScript>()];
+            gas.clickedIs = true;
+        });
+        using var host = new HeadlessHost(scenes);
+        Time.Scale = 1;
+        Time.PhysicsStep = 0.025f;
+        host.Load(0);
+        host.RunFor(seconds);
+        return (car.GetTotalMass(), car.GetComponent<RigidBody>()!.Velocity.X);
+    }
+
+    [Fact]
+    public void Each_dearer_vehicle_hits_harder_than_the_one_before_and_is_faster_or_heavier()
+    {
+        using var sandbox = new GameSandbox();
+        GameScenes.RegisterTemplates();
+        var previous = FlatRun(0, 20f);
+        for (int k = 1; k < VehicleCatalog.Count; k++)
+        {
+            var run = FlatRun(k, 20f);
+            Assert.True(run.Mass * run.Speed > previous.Mass * previous.Speed,
+                $"vehicle {k} carries {run.Mass * run.Speed:F0} kg m/s at speed, vehicle {k - 1} {previous.Mass * previous.Speed:F0}");
+            Assert.True(run.Speed > previous.Speed || run.Mass > previous.Mass, $"vehicle {k} is neither faster nor heavier than vehicle {k - 1}");
+            previous = run;
+        }
     }
 
     static float OpaqueFraction(Texture t)

@@ -95,6 +95,35 @@ public sealed class DevKeysAndLinksTests : IDisposable
         Assert.Null(menu.p_MainMenu.FindChild("btn_Game 2"));
     }
 
+    [Theory]
+    [InlineData("https://example.org/\u001b[2Jcleared")] // a terminal escape inside the address
+    [InlineData("https://exa\nmple.org/")]
+    [InlineData("https:///no-host")]
+    [InlineData("javascript:alert(1)")]
+    public void An_address_the_opener_would_refuse_shows_no_button_and_is_logged_escaped(string address)
+    {
+        address = System.Text.RegularExpressions.Regex.Unescape(address);
+        var lines = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (_, line) => lines.Add(line);
+        try
+        {
+            MenuLinks.Set(address, address);
+            world.Open();
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
+
+        Assert.False(world.Object("btn_Privacy").ActiveSelf);
+        Assert.Null(world.Menu.p_MainMenu!.FindChild("btn_Game 1"));
+        world.Menu.OpenPrivacyPolicy();
+        Assert.Empty(opened);
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line => Assert.DoesNotContain(line, char.IsControl));
+    }
+
     [Fact]
     public void Without_addresses_the_link_buttons_are_hidden_and_idle()
     {

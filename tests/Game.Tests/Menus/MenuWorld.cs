@@ -9,7 +9,6 @@ namespace BoneDerby.Game.Tests.Menus;
 using BoneDerby.Game.Content;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
-using BoneDerby.Game.Stickman;
 using BoneDerby.Game.Tests.Progress;
 
 /// <summary>

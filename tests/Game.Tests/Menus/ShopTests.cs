@@ -1,6 +1,3 @@
-using BoneDerby.Engine;
-using BoneDerby.Engine.Ui;
-
 namespace BoneDerby.Game.Tests.Menus;
 
 using BoneDerby.Game.Content;

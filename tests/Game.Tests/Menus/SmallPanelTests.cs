@@ -5,7 +5,6 @@ using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Game.Tests.Menus;
 
-using BoneDerby.Game.Content;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 
@@ -78,15 +77,17 @@ public sealed class SmallPanelTests : IDisposable
     {
         world.Open();
         var log = DebugLog.inst!;
+        // The menu's ad service writes its start-up lines first.
+        Assert.Equal("before initialize\nafter initialize\n", log.txtLog!.Text);
         DebugLog.Add("a");
         DebugLog.Add("b");
-        Assert.Equal("a\nb\n", log.txtLog!.Text);
+        Assert.Equal("before initialize\nafter initialize\na\nb\n", log.txtLog!.Text);
         Assert.False(log.panel!.ActiveSelf);
 
         DevMode.Enabled = true;
         world.Open();
         Assert.True(DebugLog.inst!.panel!.ActiveSelf);
-        Assert.Equal("", DebugLog.inst.txtLog!.Text);
+        Assert.Equal("before initialize\nafter initialize\n", DebugLog.inst.txtLog!.Text);
     }
 
     [Fact]

@@ -19,7 +19,12 @@ public sealed class LanguageTests
         "txt_SureEditor", "txt_YesEditor", "txt_NoEditor", "txt_BackEditor", "txt_Editor",
     ];
 
-    private static FieldInfo[] TextFields() => typeof(Language).GetFields(BindingFlags.Public | BindingFlags.Instance);
+    /// <summary>
+    /// The public text fields in declaration order. Reflection lists fields in no guaranteed order, so they are
+    /// sorted by metadata token, which the compiler hands out in declaration order.
+    /// </summary>
+    private static FieldInfo[] TextFields() =>
+        [.. typeof(Language).GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken)];
 
     [Fact]
     public void RecordHasThe52TextFieldsInOrder()

@@ -2,9 +2,6 @@ using BoneDerby.Engine;
 using BoneDerby.Engine.Storage;
 
 namespace BoneDerby.Game.Tests.Progress;
-
-using BoneDerby.Game.Progress;
-
 /// <summary>
 /// A fresh preferences store in its own temporary folder, made current, with the progress and settings
 /// the game's and the engine's statics back at the values of a new process. Dispose removes both.
@@ -19,6 +16,8 @@ public sealed class ProgressSandbox : IDisposable
         PreferencesStore.Current = Store;
         RuntimeState.ResetAll();
         GameState.ResetAll();
+        // Anything that reads the data folder (custom vehicles, link file) reads this one, never the user's.
+        DataFolder.Use(Folder);
     }
 
     public string Folder { get; }

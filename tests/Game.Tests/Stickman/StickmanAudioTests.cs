@@ -1,4 +1,3 @@
-using System.Numerics;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Audio;
 using BoneDerby.Game.Stickman;

@@ -5,9 +5,7 @@ using BoneDerby.Engine.Physics;
 using BoneDerby.Engine.Storage;
 using BoneDerby.Engine.Ui;
 using BoneDerby.Game.Content;
-using BoneDerby.Game.Progress;
 using BoneDerby.Game.Stickman;
-using BoneDerby.Game.Vehicle;
 
 namespace BoneDerby.Game.Tests.Stickman;
 
@@ -28,6 +26,7 @@ internal sealed class StickmanWorld : IDisposable
         folder = Path.Combine(Path.GetTempPath(), "bonederby-stickman-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         ResetStatics();
+        DataFolder.Use(folder);
         PreferencesStore.Current = new PreferencesStore(folder);
         StickmanRandom.Source = new Random(seed);
         Device.Clock = static () => March;

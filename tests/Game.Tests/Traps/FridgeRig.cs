@@ -2,7 +2,6 @@ using System.Numerics;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Audio;
 using BoneDerby.Engine.Physics;
-using BoneDerby.Game.Stickman;
 using BoneDerby.Game.Tests.Stickman;
 using BoneDerby.Game.Traps;
 

@@ -215,4 +215,24 @@ public class FridgeTests
         Assert.Equal(FridgeRig.FridgeColor.R, sprite.Color.R, 3);
         Assert.Equal(FridgeRig.FridgeColor.G, sprite.Color.G, 3);
     }
+
+    [Fact]
+    public void A_shard_switched_off_with_its_body_part_still_comes_home_when_its_time_is_up()
+    {
+        using var world = new StickmanWorld();
+        var rig = FridgeRig.Start(world, shards: 1);
+        var stickman = rig.Stickmen[0];
+        FridgeRig.Release(stickman);
+        rig.Touch(stickman);
+        rig.RunUntilIced(world, stickman);
+        rig.Touch(stickman);
+        world.Host.Frame();
+
+        stickman.SetActive(false);
+        world.RunGameTime(FridgeRig.ShardClipLength + 0.1f);
+
+        Assert.False(rig.Shards[0].use);
+        Assert.Same(rig.ShardHome, rig.Shards[0].SceneObject.Parent);
+        Assert.True(rig.Shards[0].SceneObject.ActiveInHierarchy);
+    }
 }

@@ -66,10 +66,14 @@ public class AdAndRewardTests
         Assert.Equal(0, Scenes.ActiveIndex);
     }
 
-    [Fact]
-    public void A_finished_video_pays_8_to_10_charges_and_a_gear_and_shows_them()
+    [Theory]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void A_finished_video_pays_8_to_10_charges_and_a_gear_and_shows_them(int roll)
     {
         using var state = new GameStateScope();
+        var dice = new FixedDice(roll);
+        RewardDice.Source = dice;
         var ads = new RecordingAdService(AdKind.None);
         AdService.Current = ads;
         Game.LoadCountTNT();
@@ -94,8 +98,9 @@ public class AdAndRewardTests
 
         ads.Listener!.onRewardedVideoFinished(5.0, "reward");
 
+        Assert.Equal([(8, 11)], dice.Asked);
         Assert.True(Game.TryGetCountTNT(out int count));
-        Assert.InRange(count, 3 + 8, 3 + 10);
+        Assert.Equal(3 + roll, count);
         Assert.Equal(count.ToString(), countLabel.Text);
         Assert.Equal(6, Game.gears);
         Assert.Equal(6, state.Store.GetInt("gears"));

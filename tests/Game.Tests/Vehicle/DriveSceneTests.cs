@@ -32,7 +32,7 @@ public class DriveSceneTests
             if (Time.PhysicsStepCount != before + 1) continue;
             // One step this frame: the front joint got last step's back speed, the others this step's.
             var car = rig.Car;
-            Assert.Equal(DriveModel.NextSpeed(previousBack, car.angleCar, Time.PhysicsStep, true, false, car.Tuning), car.backWheel.motorSpeed);
+            Assert.Equal(GasStep(previousBack, car.angleCar, Time.PhysicsStep, car.Tuning), car.backWheel.motorSpeed, 0.01f);
             Assert.Equal(previousBack, joints[0].MotorSpeed);
             Assert.Equal(rig.Car.backWheel.motorSpeed, joints[1].MotorSpeed);
             Assert.Equal(rig.Car.backWheel.motorSpeed, joints[2].MotorSpeed);
@@ -51,6 +51,17 @@ public class DriveSceneTests
         host.Hold(Key.Left);
         host.RunFor(2f);
         Assert.Equal(0f, rig.Car.backWheel.motorSpeed);
+    }
+
+    /// <summary>
+    /// One gas step written out from the rule, in double precision: speed falls by the step length times the
+    /// acceleration plus the slope term (gravity × −π × tilt/180 × 80), no lower than the top speed.
+    /// </summary>
+    static float GasStep(float speed, float tilt, float dt, DriveTuning t)
+    {
+        double slope = t.Gravity * -Math.PI * (tilt / 180.0) * 80.0;
+        double next = speed - dt * (t.Acceleration + slope);
+        return (float)Math.Clamp(next, t.MaxSpeed, t.MaxBackSpeed);
     }
 
     [Fact]

@@ -18,6 +18,7 @@ internal sealed class GameStateScope : IDisposable
         Directory.CreateDirectory(folder);
         PreferencesStore.Current = new PreferencesStore(folder);
         ResetStatics();
+        DataFolder.Use(folder);
         Settings.language = Settings.English;
         Settings.FillLanguage();
     }

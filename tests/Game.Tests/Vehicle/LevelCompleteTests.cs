@@ -10,11 +10,22 @@ public class LevelCompleteTests
 {
     const int Level = LevelRig.DefaultLevel;
 
-    [Fact]
-    public void The_coin_divisor_is_one_unit_above_the_float_nearest_3_82()
+    /// <summary>
+    /// The divisor is one float unit above 3.82: exact multiples of 3.82 fall one coin short, where dividing
+    /// by 3.82 itself would give the round number. Expected values worked out by hand in single precision.
+    /// </summary>
+    [Theory]
+    [InlineData(764, 199)]
+    [InlineData(955, 249)]
+    [InlineData(1337, 349)]
+    [InlineData(1910, 499)]
+    [InlineData(4, 1)]
+    [InlineData(1000, 261)]
+    [InlineData(38200, 10000)]
+    [InlineData(1000000, 261780)]
+    public void Coins_are_experience_divided_by_one_unit_above_3_82_and_truncated(int experience, int coins)
     {
-        Assert.Equal(0x40747AE2, BitConverter.SingleToInt32Bits(3.8200002f));
-        Assert.Equal(BitConverter.SingleToInt32Bits(3.82f) + 1, BitConverter.SingleToInt32Bits(3.8200002f));
+        Assert.Equal(coins, CarScript.CoinsForExperience(experience));
     }
 
     [Theory]
@@ -39,6 +50,21 @@ public class LevelCompleteTests
         Assert.Equal(earned.ToString(), rig.Labels["txt_OutCoins"].Text);
         Assert.Equal("Coins: " + (1000 + earned), rig.Labels["txt_AllCoins"].Text);
         Assert.Equal(experience.ToString(), rig.Labels["txt_OutExperience"].Text);
+    }
+
+    [Fact]
+    public void Completion_near_the_largest_coin_count_stops_there_instead_of_going_negative()
+    {
+        using var state = new GameStateScope();
+        Game.currentCoins = int.MaxValue - 10;
+        using var host = LevelRig.Start(out var rig);
+        host.Frames(2);
+        Levels.currentExperience[Level] = 3820;
+
+        rig.Car.LevelComplete();
+
+        Assert.Equal(int.MaxValue, Game.currentCoins);
+        Assert.Equal(int.MaxValue, state.Store.GetInt("coins"));
     }
 
     [Fact]

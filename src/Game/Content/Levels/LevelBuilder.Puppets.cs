@@ -1,4 +1,3 @@
-using System.Numerics;
 using BoneDerby.Engine;
 
 namespace BoneDerby.Game.Content;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BoneDerby.Engine;
-using BoneDerby.Game.Stickman;
 
 namespace BoneDerby.Game.Content;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Physics;
 using BoneDerby.Game.Stickman;
+using BoneDerby.Game.Traps;
 using BoneDerby.Game.Vehicle;
 
 namespace BoneDerby.Game.Content;
@@ -29,14 +30,10 @@ public sealed partial class LevelBuilder
         return Camera;
     }
 
-    /// <summary>A sky that fills the view and two ranges of distant hills drifting behind the track.</summary>
+    /// <summary>A sky that fills the view (with the level's backgrounds to switch between) and two ranges of distant hills drifting behind the track.</summary>
     public void Backdrop(float length)
     {
-        var sky = new SceneObject("Sky");
-        var skySprite = sky.AddComponent<SpriteRenderer>();
-        skySprite.Sprite = Art.Get($"sky-{Style.SkyTop}-{Style.SkyBottom}", () => SpriteFactory.VerticalGradient(4, 256, Style.SkyTop, Style.SkyBottom), 16f);
-        skySprite.SortingOrder = -100;
-        sky.AddComponent<SkyFit>();
+        LevelBackgrounds.Build(Style);
 
         // The sun (or the moon) keeps its place in the sky; clouds drift past slowly, far behind the hills.
         var sun = SkyObject("Sun", MenuBackdrop.Sun, new(3.5f, 4.9f), depth: 0f, order: -98, scale: Style.Night ? 0.6f : 1f);
@@ -226,5 +223,13 @@ public sealed partial class LevelBuilder
     public void Crowd(float x, int count, float spacing = 1.8f)
     {
         for (int i = 0; i < count; i++) Stickman(x + i * spacing);
+    }
+
+    /// <summary>A charge lying on the track at x, in the level's container of standalone charges; the vehicle sets it off.</summary>
+    public SceneObject TntStandalone(float x)
+    {
+        if (SceneObject.Find(TNTStandalone.ContainerName) == null) _ = new SceneObject(TNTStandalone.ContainerName);
+        var template = Resources.Load(TntTemplates.Standalone) ?? throw new InvalidOperationException($"No template '{TntTemplates.Standalone}'.");
+        return SceneObject.Instantiate(template, new(x, GroundAt(x) + 0.6f), 0);
     }
 }

@@ -4,6 +4,7 @@ using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Game.Content;
 
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 
@@ -73,6 +74,7 @@ public static class LevelList
         // The level check sets the picture's colour itself; a greyed tint on top would hide it.
         button.Colors = ColorTints.Default with { Disabled = Color.White };
         button.OnClick.AddListener(() => menu.LoadLevel(sceneNumber));
+        button.OnRefusedClick.AddListener(() => CoinShortfall.ForLevel(sceneNumber));
         return button;
     }
 }

@@ -37,12 +37,11 @@ public static class MainPanel
             menu.OpenColorsBone, captionName: "txt_ColorBones");
         var editor = UiBuilder.Button(panel, "btn_VehicleEditor", texts.txt_VehicleEditor, Placement.At(Align.TopCenter, 0, -722, ColumnWidth, 124),
             menu.OpenEditorVehicle, MenuStyle.Sky);
-        // The editor comes later: until then its button rests, greyed.
-        editor.Interactable = BuiltLevels.EditorBuilt;
         menu.txtVehicleEditor = MenuUi.NameCaption(editor, "txt_VehicleEditor");
 
         BuildNews(panel, settings);
         BuildPreview(panel);
+        PromoBanners.Build(panel, ColumnWidth);
         BuildBottomBar(panel, menu);
     }
 

@@ -1,8 +1,8 @@
-using BoneDerby.Engine;
 using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Game.Content;
 
+using BoneDerby.Game.Ads;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 
@@ -23,6 +23,7 @@ public static class MenuScene
         var camera = MenuBackdrop.Build();
         var menu = camera.AddComponent<Menu>();
         var settings = camera.AddComponent<Settings>();
+        camera.AddComponent<AdvertiseService>();
         menu.Motors = MenuSounds.Motors;
         menu.boneColor = BoneColorAsset.Shared;
 

@@ -13,9 +13,9 @@ public static class MenuStyle
     public static readonly Color Red = Color.FromHex("#E5484D");
     public static readonly Color Cream = Color.FromHex("#FFF4DC");
     public static readonly Color Gold = Color.FromHex("#FFD34D");
-    public static readonly Color Panel = Color.FromHex("#20243AEE");
+    public static readonly Color Panel = Color.FromHex("#20243A");
     public static readonly Color PanelSolid = Color.FromHex("#20243A");
-    public static readonly Color PanelLight = Color.FromHex("#2E3452F2");
+    public static readonly Color PanelLight = Color.FromHex("#2E3452");
     public static readonly Color Shade = Color.FromHex("#0B0C14B8");
     public static readonly Color TextShadow = Color.FromHex("#1C1A24CC");
 

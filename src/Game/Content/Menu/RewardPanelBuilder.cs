@@ -1,4 +1,3 @@
-using BoneDerby.Engine;
 using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Game.Content;

@@ -3,6 +3,7 @@ using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Game.Content;
 
+using BoneDerby.Game.Extras;
 using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 
@@ -12,12 +13,12 @@ using BoneDerby.Game.Progress;
 /// </summary>
 public static class SettingsPanel
 {
-    public const float BloodMin = 0f;
-    public const float BloodMax = 200f;
-    public const float DistanceMin = 4f;
-    public const float DistanceMax = 14f;
+    public const float BloodMin = Settings.BloodMin;
+    public const float BloodMax = Settings.BloodMax;
+    public const float DistanceMin = Settings.DistanceMin;
+    public const float DistanceMax = Settings.DistanceMax;
 
-    const float Width = 1180f, Height = 740f;
+    const float Width = 1180f, Height = 860f;
     const float CaptionX = 70f, CaptionWidth = 520f, ControlX = 620f, RowHeight = 120f, FirstRow = -200f;
 
     public static void Build(SceneObject canvas, Menu menu, Settings settings)
@@ -47,11 +48,19 @@ public static class SettingsPanel
         flag.Sprite = flags[Settings.language == Settings.Russian ? 0 : 1];
         flag.SceneObject.AddComponent<Button>().OnClick.AddListener(settings.SetLanguage);
         settings.btnLanguage = flags;
+
+        var volume = Caption(panel, "txt_Volume", ExtrasTexts.Volume(), 4);
+        var caption = volume.SceneObject.AddComponent<LanguageCaption>();
+        caption.label = volume;
+        caption.text = ExtrasTexts.Volume;
+        SliderRow(panel, VolumeSliderName, "txt_VolumeValue", 4, 0f, 100f, SoundControls.volume * 100f, v => SoundControls.SetVolume(v / 100f), "0");
     }
+
+    public const string VolumeSliderName = "Slider Volume";
 
     static float Row(int row) => FirstRow - row * RowHeight;
 
-    static void Caption(SceneObject panel, string name, string text, int row) =>
+    static TextLabel Caption(SceneObject panel, string name, string text, int row) =>
         UiBuilder.Label(panel, name, text, MenuStyle.LabelSize, Placement.At(Align.TopLeft, CaptionX, Row(row), CaptionWidth, 100), alignment: Align.MiddleLeft, bold: true);
 
     static void SliderRow(SceneObject panel, string name, string valueName, int row, float min, float max, float value, Action<float> onChanged, string format)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Ui;
 

@@ -1,4 +1,3 @@
-using BoneDerby.Engine;
 using BoneDerby.Engine.Audio;
 
 namespace BoneDerby.Game.Content;

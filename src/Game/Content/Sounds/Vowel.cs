@@ -1,6 +1,3 @@
-using BoneDerby.Engine;
-using BoneDerby.Engine.Audio;
-
 namespace BoneDerby.Game.Content;
 
 /// <summary>The first four formant frequencies (Hz) of a vowel as yelled.</summary>

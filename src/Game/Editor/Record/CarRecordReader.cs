@@ -10,13 +10,17 @@ namespace BoneDerby.Game.Editor.Record;
 /// </summary>
 public static class CarRecordReader
 {
-    /// <summary>Far above any vehicle the editor can build; larger files are refused before decoding.</summary>
-    public const int MaxFileBytes = 256 * 1024;
+    /// <summary>
+    /// Room for <see cref="MaxPieces"/> pieces in a list of the largest capacity; larger files are refused before
+    /// decoding, which keeps the time to refuse any file to a few milliseconds.
+    /// </summary>
+    public const int MaxFileBytes = 40 * 1024;
 
-    /// <summary>Largest list capacity accepted: a list grown by doubling past <see cref="MaxPieces"/> stays under it.</summary>
-    public const int MaxListCapacity = 4 * MaxPieces;
+    /// <summary>Largest list capacity accepted: a list grown by doubling to <see cref="MaxPieces"/> stays within it.</summary>
+    public const int MaxListCapacity = 2 * MaxPieces;
 
-    public const int MaxPieces = 1024;
+    /// <summary>Far more pieces than a player's gears pay for.</summary>
+    public const int MaxPieces = 256;
 
     static readonly PayloadOptions Options = new();
 
@@ -25,17 +29,16 @@ public static class CarRecordReader
         if (file.Length > MaxFileBytes) throw new CarRecordException($"file of {file.Length} bytes is too large");
         if (!NrbfDecoder.StartsWithPayloadHeader(file)) throw new CarRecordException("not a record file");
 
-        ClassRecord root;
+        // The decoder resolves references lazily, so member access can fail as well as decoding.
         try
         {
             using var stream = new MemoryStream(file, writable: false);
-            root = NrbfDecoder.DecodeClassRecord(stream, Options);
+            return ReadCar(NrbfDecoder.DecodeClassRecord(stream, Options));
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is not (CarRecordException or OutOfMemoryException))
         {
-            throw new CarRecordException($"unreadable record ({e.GetType().Name}: {e.Message})", e);
+            throw new CarRecordException($"unreadable record ({e.GetType().Name}: {OneLine(e.Message)})", e);
         }
-        return ReadCar(root);
     }
 
     static SerializableCar ReadCar(ClassRecord r)
@@ -137,6 +140,8 @@ public static class CarRecordReader
             throw Fault(name, "has the wrong type");
         }
     }
+
+    static string OneLine(string s) => s.ReplaceLineEndings(" ");
 
     static CarRecordException Fault(string member, string what) => new($"member \"{member}\" {what}");
 }

@@ -27,12 +27,13 @@ public static class BelazVehicle
         ],
         Wheels: [new(1.35f, -0.6f), new(-1.4f, -0.6f)],
         WheelRadius: 0.74f,
-        BodyMass: 780f,
+        BodyMass: 980f,
         WheelMass: 60f,
-        MotorTorque: 3600f)
+        MotorTorque: 2440f)
     {
-        MaxSpeed = -12000f,
-        LinearDrag = 0.25f,
+        MaxSpeed = -3600f,
+        BrakeForce = 9000f,
+        LinearDrag = 0.15f,
         SuspensionFrequency = 3.5f,
         MotorVariant = 7,
         PitchIdle = 0.45f,

@@ -32,12 +32,12 @@ public static class BunkBedVehicle
         ],
         Wheels: [new(1.3f, -0.72f), new(-1.3f, -0.72f), new(0.45f, -0.72f), new(-0.45f, -0.72f)],
         WheelRadius: 0.32f,
-        BodyMass: 620f,
+        BodyMass: 850f,
         WheelMass: 25f,
-        MotorTorque: 1500f)
+        MotorTorque: 530f)
     {
-        MaxSpeed = -24000f,
-        LinearDrag = 0.22f,
+        MaxSpeed = -9500f,
+        LinearDrag = 0.14f,
         MotorVariant = 8,
         PitchIdle = 0.9f,
         PitchTop = 3.2f,

@@ -18,8 +18,10 @@ public static class CrusherVehicle
         WheelRadius: 0.5f,
         BodyMass: 300f,
         WheelMass: 22f,
-        MotorTorque: 780f)
+        MotorTorque: 600f)
     {
+        MaxSpeed = -4500f,
+        LinearDrag = 0.22f,
         MotorVariant = 3,
         PitchIdle = 0.6f,
         PitchTop = 2.3f,

@@ -33,12 +33,12 @@ public static class FridgeVehicle
         ],
         Wheels: [new(1.35f, -0.62f), new(-1.35f, -0.62f), new(0f, -0.62f)],
         WheelRadius: 0.5f,
-        BodyMass: 1050f,
+        BodyMass: 1165f,
         WheelMass: 45f,
-        MotorTorque: 3800f)
+        MotorTorque: 1520f)
     {
-        MaxSpeed = -16000f,
-        LinearDrag = 0.22f,
+        MaxSpeed = -6900f,
+        LinearDrag = 0.138f,
         SuspensionFrequency = 4f,
         MotorVariant = 9,
         PitchIdle = 0.7f,

@@ -28,10 +28,11 @@ public static class SportCarVehicle
         WheelRadius: 0.42f,
         BodyMass: 150f,
         WheelMass: 11f,
-        MotorTorque: 430f)
+        MotorTorque: 290f)
     {
-        MaxSpeed = -14000f,
-        LinearDrag = 0.3f,
+        MaxSpeed = -6000f,
+        BrakeForce = 16000f,
+        LinearDrag = 0.22f,
         MotorVariant = 2,
         PitchIdle = 1f,
         PitchTop = 3.6f,

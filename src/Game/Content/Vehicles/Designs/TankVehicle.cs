@@ -21,6 +21,8 @@ public static class TankVehicle
         [
             Box(new(0f, -0.58f), new(3.5f, 0.82f), Track, 0.4f),
             Box(new(0f, -0.58f), new(3.3f, 0.62f), new Color(0.28f, 0.28f, 0.3f), 0.3f) with { Outline = 0 },
+            // The front idler rides up over whatever lies in the way instead of wedging it under the hull.
+            Disc(new(1.62f, -0.45f), 0.3f, new Color(0.32f, 0.33f, 0.35f), solid: true),
             Bar(new(0.3f, 0.62f), Muzzle, 0.08f, OliveDark),
             Box(Muzzle - new Vector2(0.08f, 0f), new(0.22f, 0.24f), OliveDark, 0.04f),
             Polygon(Olive, true, new(-0.95f, 0.25f), new(0.55f, 0.25f), new(0.4f, 0.85f), new(-0.75f, 0.85f)) with { Density = 0.25f },
@@ -33,8 +35,10 @@ public static class TankVehicle
         WheelRadius: 0.28f,
         BodyMass: 430f,
         WheelMass: 14f,
-        MotorTorque: 420f)
+        MotorTorque: 260f)
     {
+        MaxSpeed = -8000f,
+        LinearDrag = 0.27f,
         SuspensionFrequency = 6f,
         MotorVariant = 4,
         PitchIdle = 0.55f,

@@ -3,7 +3,7 @@ using static BoneDerby.Game.Content.BodyPart;
 
 namespace BoneDerby.Game.Content;
 
-/// <summary>Vehicle 5: a porcelain toilet on a go-kart frame, cistern behind, lid up. Light for its size and very quick.</summary>
+/// <summary>Vehicle 5: a porcelain toilet on a go-kart frame, cistern behind, lid up. Heavy porcelain and very quick.</summary>
 public static class ToiletVehicle
 {
     static readonly Color Porcelain = new(0.95f, 0.96f, 0.98f);
@@ -28,12 +28,12 @@ public static class ToiletVehicle
         ],
         Wheels: [new(0.95f, -0.5f), new(-0.95f, -0.5f)],
         WheelRadius: 0.4f,
-        BodyMass: 230f,
+        BodyMass: 420f,
         WheelMass: 14f,
-        MotorTorque: 800f)
+        MotorTorque: 720f)
     {
-        MaxSpeed = -16000f,
-        LinearDrag = 0.3f,
+        MaxSpeed = -6800f,
+        LinearDrag = 0.16f,
         MotorVariant = 5,
         PitchIdle = 1.1f,
         PitchTop = 3.8f,

@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace BoneDerby.Bench.Goals;
+
+/// <summary>
+/// Each performance goal with its floor measured in the same run: frame time of the heaviest moment of each
+/// level against a bare loop drawing as much, start-up against a bare window's first frame, the work of the
+/// loading frame, headless level 1 against real time, physics against the native reference, allocations.
+/// Pass level numbers (goals 1 2 3) to choose the levels of the frame figure (level 1 by default) and part
+/// names to run only those.
+/// </summary>
+public sealed class GoalsBench : IBenchmark
+{
+    const int StartupRuns = 5;
+
+    /// <summary>Names that choose parts (goals startup load); all of them by default.</summary>
+    static readonly string[] Parts = ["frame", "startup", "load", "headless", "physics", "alloc"];
+
+    public string Name => "goals";
+
+    public void Run(string[] args)
+    {
+        var root = Child.RepositoryRoot();
+        bool window = root != null && Child.OnPath("xvfb-run");
+        var levels = args.Where(a => int.TryParse(a, out _)).Select(int.Parse).DefaultIfEmpty(1).ToArray();
+        var parts = args.Where(a => Parts.Contains(a)).ToHashSet();
+        bool Wanted(string part) => parts.Count == 0 || parts.Contains(part);
+        if (!window && (Wanted("frame") || Wanted("startup"))) Console.WriteLine("frame and start-up: skipped (need xvfb-run and the repository)");
+        if (window && Wanted("frame")) Frame(levels);
+        if (window && Wanted("startup")) Startup(root!);
+        if (Wanted("load")) LevelLoad();
+        if (Wanted("headless")) Console.Write(Child.Self(false, "headless"));
+        if (Wanted("physics")) Physics(root);
+        if (Wanted("alloc"))
+        {
+            Console.WriteLine("allocations (level 1, every stickman released, blood on):");
+            new LevelBench().Run(args);
+        }
+    }
+
+    static void Frame(int[] levels)
+    {
+        foreach (int level in levels)
+        {
+            var line = Child.Self(true, "frame", level.ToString(CultureInfo.InvariantCulture));
+            double p99 = Child.Number(line, "p99"), floor = Child.Number(line, "floorp99");
+            Console.WriteLine(FormattableString.Invariant($"frame: {line.Trim()}; p99/floor p99 {p99 / floor:F2} (goal p99 <= 8.3 ms, ratio < 1.5)"));
+        }
+    }
+
+    static void Startup(string root)
+    {
+        var game = new List<double>();
+        var floor = new List<double>();
+        for (int i = 0; i < StartupRuns; i++)
+        {
+            var folder = Path.Combine(Path.GetTempPath(), "bonederby-goals-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                game.Add(Child.Number(Child.Game(root, "--frames", "3", "--stats", "--data-dir", folder), "first frame shown"));
+            }
+            finally
+            {
+                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            }
+            floor.Add(Child.Number(Child.Self(true, "startup-floor"), "first frame shown"));
+        }
+        double g = Child.Median(game), f = Child.Median(floor);
+        Console.WriteLine(FormattableString.Invariant(
+            $"start-up to the first menu frame: median {g:F0} ms ({string.Join(" ", game.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))}); floor (bare window, one frame) {f:F0} ms; gap {g - f:F0} ms (goal <= 150)"));
+    }
+
+    static void LevelLoad()
+    {
+        var text = Child.Self(false, "load");
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var l in lines) Console.WriteLine(l.Trim());
+        double worst = lines.Select(l => Child.Number(l, "loading frame")).Where(v => !double.IsNaN(v)).DefaultIfEmpty(double.NaN).Max();
+        double after = lines.Select(l => Child.Number(l, "next 20 frames")).Where(v => !double.IsNaN(v)).DefaultIfEmpty(double.NaN).Max();
+        Console.WriteLine(FormattableString.Invariant($"level load (headless, fresh process, menu first): worst loading frame {worst:F1} ms (goal <= 100), worst frame after it {after:F1} ms (goal <= 33)"));
+    }
+
+    static void Physics(string? root)
+    {
+        var native = NativeProgram(root);
+        if (native == null) Console.WriteLine("physics against native: skipped (needs g++ and the native library's development package)");
+        Console.WriteLine("physics, the native reference's scene (dynamic, sleeping allowed), median ms per 0.025 s step:");
+        foreach (int n in new[] { 1, 10, 20, 40 })
+        {
+            var ours = NativeScene.Run(n, 4);
+            var line = FormattableString.Invariant($"  N {n,2}: ours at 4 substeps {ours.MedianMs:F3} (chassis x {ours.ChassisX:F0})");
+            if (native != null)
+            {
+                double n4 = NativeMedian(native, n, 4), n1 = NativeMedian(native, n, 1);
+                line += FormattableString.Invariant($"; native at 4 substeps {n4:F3}, at 1 {n1:F3}; ours/native at 4 {ours.MedianMs / n4:F2}, ours at 4/native at 1 {ours.MedianMs / n1:F2}");
+            }
+            Console.WriteLine(line);
+        }
+    }
+
+    static double NativeMedian(string program, int n, int substeps)
+    {
+        var text = Child.Run(program, ["1", n.ToString(CultureInfo.InvariantCulture), "dynamic"], new Dictionary<string, string> { ["SUBSTEPS"] = substeps.ToString(CultureInfo.InvariantCulture) });
+        var row = text.Split('\n').FirstOrDefault(l => l.StartsWith("dynamic", StringComparison.Ordinal));
+        if (row == null) return double.NaN;
+        var cells = row.Split('|');
+        return double.Parse(cells[1].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Builds the native reference once (g++ and the library from the system's packages), or null when it cannot.</summary>
+    static string? NativeProgram(string? root)
+    {
+        if (root == null || !Child.OnPath("g++") || !File.Exists("/usr/include/box2d/box2d.h")) return null;
+        var source = Path.Combine(root, "bench", "native", "native-box2d.cpp");
+        var program = Path.Combine(AppContext.BaseDirectory, "native-box2d");
+        if (!File.Exists(program) || File.GetLastWriteTimeUtc(program) < File.GetLastWriteTimeUtc(source))
+        {
+            var output = Child.Run("g++", ["-O2", source, "-lbox2d", "-o", program]);
+            if (output.Contains("FAILED", StringComparison.Ordinal)) { Console.WriteLine(output); return null; }
+        }
+        return program;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using BoneDerby.Engine;
+using BoneDerby.Engine.Hosting;
+using BoneDerby.Game.Content;
+using BoneDerby.Scenarios;
+
+namespace BoneDerby.Bench.Goals;
+
+/// <summary>Inner modes without a window, each in a fresh process so the first figures include what a new player waits for.</summary>
+internal static class HeadlessRuns
+{
+    /// <summary>Menu, then each level as the level button opens it: work of the loading frame and the slowest frame after it.</summary>
+    public static void LevelLoads()
+    {
+        using var sandbox = new GameSandbox();
+        // As the executable starts: the warm-up runs while the window opens (here: while the scene list is made).
+        ContentWarmUp.Start();
+        using var host = new HeadlessHost(GameScenes.Create());
+        ContentWarmUp.WaitForMenu();
+        host.Load(0);
+        host.Frames(5);
+        long waitStart = Stopwatch.GetTimestamp();
+        ContentWarmUp.WaitForAll();
+        Console.WriteLine(FormattableString.Invariant($"warm-up still busy after the menu's first frames: {Stopwatch.GetElapsedTime(waitStart).TotalMilliseconds:F1} ms (a player spends longer in the menu)"));
+        for (int level = 1; level <= LevelCatalog.LevelCount; level++)
+        {
+            Time.Scale = 1;
+            Time.PhysicsStep = 0.025f;
+            Scenes.Load(level);
+            long start = Stopwatch.GetTimestamp();
+            host.Frame();
+            double loading = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double after = 0;
+            for (int i = 0; i < 20; i++)
+            {
+                start = Stopwatch.GetTimestamp();
+                host.Frame();
+                after = Math.Max(after, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            Console.WriteLine(FormattableString.Invariant($"load level {level}: loading frame {loading:F1} ms, slowest of the next 20 frames {after:F1} ms"));
+            Scenes.Load(0);
+            host.Frames(5);
+        }
+    }
+
+    /// <summary>Level 1 with the gas held for 20 s of game time, twice: game seconds per real second.</summary>
+    public static void RealTimeFactor()
+    {
+        for (int run = 0; run < 2; run++)
+        {
+            using var sandbox = new GameSandbox();
+            using var host = LevelRun.Start(1);
+            var clock = Stopwatch.StartNew();
+            LevelRun.HoldGasFor(host, 20f);
+            Console.WriteLine(FormattableString.Invariant($"headless level 1 run {run + 1}: factor {Time.GameTime / clock.Elapsed.TotalSeconds:F1} x real time"));
+        }
+    }
+}

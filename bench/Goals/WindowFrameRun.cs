@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Numerics;
+using BoneDerby.Engine;
+using BoneDerby.Game.Stickman;
+using BoneDerby.Host;
+using BoneDerby.Scenarios;
+using Raylib_cs;
+
+namespace BoneDerby.Bench.Goals;
+
+/// <summary>
+/// Inner mode, in a window under a virtual screen: a level at its heaviest (every stickman released at once,
+/// slow motion, blood on, the HUD shown, gas held), then the floor in the same window: a bare loop that draws
+/// as many full-window layers and sprites as the level drew, with no game code.
+/// </summary>
+internal static class WindowFrameRun
+{
+    const int WarmUpFrames = 90;
+    const int MeasuredFrames = 600;
+
+    public static void Run(int level)
+    {
+        using var sandbox = new GameSandbox();
+        BloodActivator.enable = true;
+        BoneDerby.Game.Progress.Settings.slowMo = true;
+        if (!LaunchOptions.TryParse(["--scene", level.ToString(), "--hold-gas", "--data-dir", sandbox.Folder], out var options, out var error))
+            throw new InvalidOperationException(error);
+        BoneDerby.Game.Ads.AdService.Current = new BoneDerby.Game.Ads.LocalAdService();
+        using var window = new WindowHost(options);
+        using var run = new HostRun(SceneRegistry.Build(), level, options);
+        window.Begin(run);
+        for (int i = 0; i < 3; i++) window.Frame();
+        foreach (var m in SceneObject.FindObjectsOfType<ComponentMenager>()) m.distanceOfDisabled = 100_000;
+        foreach (var r in SceneObject.FindObjectsOfType<DetectRagdoll>()) r.distanceOfDisabled = 100_000;
+        var car = SceneObject.Find("Car")!;
+        foreach (var r in SceneObject.FindObjectsOfType<DetectRagdoll>()) r.HandleEntry(car);
+        for (int i = 0; i < WarmUpFrames; i++) window.Frame();
+
+        var times = new double[MeasuredFrames];
+        var layers = new double[MeasuredFrames];
+        var textured = new double[MeasuredFrames];
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            window.Frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            (int t, int full) = window.LastFrameDraws;
+            layers[i] = full;
+            textured[i] = t - full;
+        }
+        int layerCount = (int)Child.Median(layers), spriteCount = (int)Child.Median(textured);
+        var floor = Floor(layerCount, spriteCount);
+        Console.WriteLine(FormattableString.Invariant(
+            $"level {level}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}"));
+    }
+
+    /// <summary>Frame times of the bare loop: clear, the layers over the whole window, the sprites rotated.</summary>
+    static double[] Floor(int layerCount, int spriteCount)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var layerImage = Raylib.GenImageGradientLinear(w, h, 0, Raylib_cs.Color.SkyBlue, Raylib_cs.Color.White);
+        var spriteImage = Raylib.GenImageChecked(64, 64, 8, 8, Raylib_cs.Color.Red, Raylib_cs.Color.Blue);
+        var layer = Raylib.LoadTextureFromImage(layerImage);
+        var sprite = Raylib.LoadTextureFromImage(spriteImage);
+        Raylib.UnloadImage(layerImage);
+        Raylib.UnloadImage(spriteImage);
+        var times = new double[MeasuredFrames];
+        for (int f = -WarmUpFrames; f < MeasuredFrames; f++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            for (int i = 0; i < layerCount; i++)
+                Raylib.DrawTexturePro(layer, new Rectangle(0, 0, w, h), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+            for (int i = 0; i < spriteCount; i++)
+                Raylib.DrawTexturePro(sprite, new Rectangle(0, 0, 64, 64), new Rectangle(40 + i * 37 % (w - 80), 40 + i * 53 % (h - 80), 48, 48), new Vector2(24, 24), i * 7 + f, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+            if (f >= 0) times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Raylib.UnloadTexture(layer);
+        Raylib.UnloadTexture(sprite);
+        return times;
+    }
+
+    /// <summary>The start-up floor: the game's window opened with the same flags and one frame drawn.</summary>
+    public static void StartupFloor()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, "floor");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.EndDrawing();
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Raylib.CloseWindow();
+        Console.WriteLine(FormattableString.Invariant($"first frame shown {ms:F0} ms after the process started"));
+    }
+}
