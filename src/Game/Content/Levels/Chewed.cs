@@ -27,10 +27,10 @@ public static partial class Chewed
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
-        s.Crowd(50f, 3);
-        s.Crowd(74f, 4);
-        s.Crowd(100f, 4);                 // among the teeth
-        s.Stack(128f, 3);                 // between the bites
+        s.Stickman(50f);
+        s.Stickman(74f);
+        s.Crowd(100f, 2, spacing: 2.5f);  // among the teeth
+        s.Stack(128f, 2);                 // between the bites
         s.Crowd(150f, 4, spacing: 2.2f);
         s.Crowd(176f, 4, spacing: 2.2f);
         s.Stickman(196f, StickmanTemplates.Xymus);

@@ -32,26 +32,15 @@ public static partial class HardRoad
         s.Stickman(25f);
         for (int i = 0; i < 4; i++) s.Stickman(92f + i * 12f);          // over the broken ground
         s.Crowd(212f, 3, spacing: 2.2f);                             // at the top, before the long descent
-        s.Stickman(232f);
-        s.Stickman(244f);
-        s.Stack(270f, 3);
+        s.Stack(262f, 2);                                            // swept by the pusher
         s.Stickman(303f, StickmanTemplates.Xymus);                     // just past the kicker
-        s.Crowd(315f, 3, spacing: 2.2f);
-        for (int i = 0; i < 5; i++)                                  // just over each crest of the waves
-        {
-            if (i % 2 == 0) s.Stack(347f + i * 20f, 2);
-            else s.Crowd(347f + i * 20f, 2, spacing: 2.2f);
-        }
+        for (int i = 0; i < 5; i += 2) s.Stack(347f + i * 20f, 2);  // just over the crests of the waves
         s.Pyramid(439f, 3);
-        for (int i = 0; i < 4; i++) s.Crowd(456.5f + i * 6.2f, 2, spacing: 1.4f);   // on the steps down
-        s.Stickman(505f);
-        s.Stickman(525f);
+        s.Stickman(458f);                                            // on the steps down
+        s.Stickman(470.5f);
         s.Stack(604f, 2);
         s.Crowd(611f, 3, spacing: 2.2f);                             // the second top
-        s.Stickman(630f);
-        s.Stickman(642f);
         s.Crowd(702f, 3, spacing: 2.2f);                             // the last hill's crest
-        s.Stack(742f, 3);
         s.Crowd(772f, 3, spacing: 2.2f);
 
         Mechanisms(s, s.Track);

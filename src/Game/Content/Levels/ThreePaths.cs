@@ -42,7 +42,7 @@ public static partial class ThreePaths
         s.Crowd(30f, 3);
         s.CrowdOn(110f, 4f, 4, spacing: 2.2f);          // high deck
         s.CrowdOn(136f, 4f, 4, spacing: 2.2f);
-        s.CrowdOn(90f, -1f, 4);          // bridge
+        s.CrowdOn(92f, -1f, 2, spacing: 2.5f); // bridge
         s.CrowdOn(130f, -2.5f, 4, spacing: 2.2f);
         s.Crowd(122f, 4, spacing: 2.2f); // trench floor
         s.Crowd(146f, 4, spacing: 2.2f);
