@@ -40,6 +40,7 @@ public sealed class VehicleBench : IBenchmark
             }
             StarterRuns(args.Contains("--quick") ? 5 : 20);
             if (args.Contains("--all-seeds")) AllSeeds(10);
+            if (args.Contains("--all-levels")) AllLevels();
         }
         finally
         {
@@ -80,6 +81,19 @@ public sealed class VehicleBench : IBenchmark
         }
     }
 
+    /// <summary>Every vehicle in every level with the gas held once: "F" reached the finish line, "-" the run ended elsewhere.</summary>
+    static void AllLevels()
+    {
+        Console.WriteLine("held gas, seed 1234, F = finish line: level 1 to " + LevelCatalog.LevelCount);
+        for (int k = 0; k < VehicleCatalog.Count; k++)
+        {
+            var row = new System.Text.StringBuilder();
+            for (int level = 1; level <= LevelCatalog.LevelCount; level++)
+                row.Append(Run(k, level, 1234).Finished ? " F" : " -");
+            Console.WriteLine($"{VehicleCatalog.TemplateName(k),-13}{row}");
+        }
+    }
+
     static (float Mass, float Top, float To20) Flat(int k)
     {
         CarScript car = null!;
@@ -113,7 +127,9 @@ public sealed class VehicleBench : IBenchmark
     }
 
     /// <summary>Level 1 as the player gets it, vehicle k picked in the garage, gas held to the end of the run.</summary>
-    public static (float FlatSpeed, bool Finished, float Seconds, int Experience) LevelOne(int k, int seed)
+    public static (float FlatSpeed, bool Finished, float Seconds, int Experience) LevelOne(int k, int seed) => Run(k, 1, seed);
+
+    static (float FlatSpeed, bool Finished, float Seconds, int Experience) Run(int k, int level, int seed)
     {
         BoneDerby.Game.GameState.ResetAll();
         StickmanRandom.Source = new Random(seed);
@@ -121,7 +137,7 @@ public sealed class VehicleBench : IBenchmark
         using var host = new HeadlessHost(GameScenes.Create());
         Time.Scale = 1;
         Time.PhysicsStep = 0.025f;
-        host.Load(1);
+        host.Load(level);
         // Through the garage, as a player who owns the vehicle picks it.
         host.Frames(2);
         var hud = SceneObject.FindObjectOfType<HUD>()!;
@@ -140,6 +156,6 @@ public sealed class VehicleBench : IBenchmark
         }
         host.Release(Key.Right);
         bool finished = complete.ActiveInHierarchy && car.Transform.Position.X > finish.Transform.Position.X - 4f;
-        return (flatSpeed, finished, Time.GameTime - start, Levels.currentExperience[1]);
+        return (flatSpeed, finished, Time.GameTime - start, Levels.currentExperience[level]);
     }
 }

@@ -22,6 +22,7 @@ internal static class HeadlessRuns
         long waitStart = Stopwatch.GetTimestamp();
         ContentWarmUp.WaitForAll();
         Console.WriteLine(FormattableString.Invariant($"warm-up still busy after the menu's first frames: {Stopwatch.GetElapsedTime(waitStart).TotalMilliseconds:F1} ms (a player spends longer in the menu)"));
+        for (int pass = 1; pass <= 2; pass++)
         for (int level = 1; level <= LevelCatalog.LevelCount; level++)
         {
             Time.Scale = 1;
@@ -37,7 +38,7 @@ internal static class HeadlessRuns
                 host.Frame();
                 after = Math.Max(after, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
-            Console.WriteLine(FormattableString.Invariant($"load level {level}: loading frame {loading:F1} ms, slowest of the next 20 frames {after:F1} ms"));
+            Console.WriteLine(FormattableString.Invariant($"load level {level}{(pass == 2 ? " again" : "")}: loading frame {loading:F1} ms, slowest of the next 20 frames {after:F1} ms"));
             Scenes.Load(0);
             host.Frames(5);
         }

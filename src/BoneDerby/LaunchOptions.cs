@@ -21,6 +21,7 @@ public sealed class LaunchOptions
           --hold-gas          demo: hold the gas pedal from the first frame
           --vehicle K         demo: drive built-in vehicle K (0 to 9) in the level of --scene, owned or not
           --demo-build        demo: in the vehicle editor, build a small truck with the pointer
+          --import FILE       add a shared custom vehicle (a .bdcar or .stk file) to the garage, then play
           --help              show this text
         """;
 
@@ -47,6 +48,9 @@ public sealed class LaunchOptions
 
     /// <summary>Demo runs: in the editor the pointer builds a vehicle from the palette.</summary>
     public bool DemoBuild { get; private set; }
+
+    /// <summary>A shared vehicle file to add to the garage before the first scene.</summary>
+    public string? Import { get; private set; }
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what is wrong in one line.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -100,7 +104,7 @@ public sealed class LaunchOptions
                 case "--demo-build":
                     options.DemoBuild = true;
                     break;
-                case "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--size" or "--log-file" or "--vehicle":
+                case "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--size" or "--log-file" or "--vehicle" or "--import":
                 {
                     var value = Value();
                     if (string.IsNullOrWhiteSpace(value))
@@ -132,6 +136,9 @@ public sealed class LaunchOptions
                 return true;
             case "--screenshot":
                 Screenshot = value;
+                return true;
+            case "--import":
+                Import = value;
                 return true;
             case "--log-file":
                 LogFile = value;

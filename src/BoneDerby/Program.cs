@@ -56,6 +56,8 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 using var log = logFile;
 StartUp.OpenStore();
+// A refused file is said and the game still starts; nothing was written for it.
+if (options.Import != null) BoneDerby.Game.Extras.VehicleSharing.ImportAndSay(options.Import);
 // Generated pictures and sounds are built on workers while the window opens; the first scene waits for them.
 BoneDerby.Game.Content.ContentWarmUp.Start();
 

@@ -7,12 +7,13 @@ public class LaunchOptionsTests
     {
         Assert.True(LaunchOptions.TryParse(
             ["--data-dir", "d", "--scene", "Showcase", "--headless", "--frames", "120", "--screenshot", "s.png",
-             "--size", "800x600", "--fullscreen", "--dev", "--log-file", "log.txt", "--stats", "--hold-gas", "--vehicle", "7", "--demo-build"], out var o, out var error), error);
+             "--size", "800x600", "--fullscreen", "--dev", "--log-file", "log.txt", "--stats", "--hold-gas", "--vehicle", "7", "--demo-build", "--import", "a car.bdcar"], out var o, out var error), error);
         Assert.Equal(("d", "Showcase", true, 120, "s.png"), (o.DataDir, o.Scene, o.Headless, o.Frames, o.Screenshot));
         Assert.Equal((800, 600, true, true, "log.txt", true), (o.Width, o.Height, o.FullScreen, o.Dev, o.LogFile, o.Stats));
         Assert.True(o.HoldGas);
         Assert.Equal(7, o.Vehicle);
         Assert.True(o.DemoBuild);
+        Assert.Equal("a car.bdcar", o.Import);
     }
 
     [Fact]
@@ -54,6 +55,7 @@ public class LaunchOptionsTests
     [InlineData("--vehicle -1", "--vehicle needs a built-in vehicle number from 0 to 9")]
     [InlineData("--vehicle tank", "--vehicle needs a built-in vehicle number from 0 to 9")]
     [InlineData("--vehicle", "--vehicle needs a value")]
+    [InlineData("--import", "--import needs a value")]
     public void Problems_are_one_line_errors(string line, string start)
     {
         Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));
@@ -78,7 +80,7 @@ public class LaunchOptionsTests
     [Fact]
     public void Help_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--size", "--fullscreen", "--dev", "--hold-gas", "--vehicle", "--help" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--size", "--fullscreen", "--dev", "--hold-gas", "--vehicle", "--import", "--help" })
             Assert.Contains(option, LaunchOptions.Usage);
         Assert.True(LaunchOptions.TryParse(["--help"], out var o, out _));
         Assert.True(o.Help);

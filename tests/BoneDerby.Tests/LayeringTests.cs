@@ -83,6 +83,7 @@ public partial class LayeringTests
     [GeneratedRegex(@"^\s*namespace\s+([\w.]+)\s*;", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();
 
-    [GeneratedRegex(@"\b(?:class|struct|record|interface|enum)\s+(\w+)")]
+    /// <summary>A type declared at the start of a line (not the word "class" in a comment).</summary>
+    [GeneratedRegex(@"^\s*(?:(?:public|internal|private|protected|sealed|static|partial|abstract|readonly|file)\s+)*(?:class|struct|record|interface|enum)\s+(\w+)", RegexOptions.Multiline)]
     private static partial Regex TypeDeclaration();
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Imaging;
 using Raylib_cs;
@@ -100,6 +101,7 @@ internal sealed class WindowHost : IDisposable
         run.Host.SetPointer(pointer, held);
         foreach (var (key, code) in keys) Input.SetKey(key, Raylib.IsKeyDown(code));
         GamepadReader.Read();
+        ReadDroppedFiles();
         Screen.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.AddScroll(wheel);
@@ -108,6 +110,24 @@ internal sealed class WindowHost : IDisposable
 
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFrameTime = !showFrameTime;
+    }
+
+    static unsafe void ReadDroppedFiles()
+    {
+        if (!Raylib.IsFileDropped()) return;
+        var files = Raylib.LoadDroppedFiles();
+        try
+        {
+            for (int i = 0; i < files.Count; i++)
+            {
+                var path = Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]);
+                if (!string.IsNullOrEmpty(path)) Input.AddDroppedFile(path);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(files);
+        }
     }
 
     static void ToggleFullScreen()

@@ -18,6 +18,8 @@ public static class Input
     static Vector2 rawPointerPosition;
     static float rawScroll;
     static readonly System.Text.StringBuilder rawText = new();
+    static readonly List<string> rawDropped = [];
+    static readonly List<string> dropped = [];
 
     public static Vector2 PointerPosition { get; private set; }
     public static Vector2 PointerDelta { get; private set; }
@@ -31,6 +33,11 @@ public static class Input
 
     /// <summary>Wheel notches turned this frame; positive turns away from the user (scrolls a list up).</summary>
     public static float ScrollDelta { get; private set; }
+
+    /// <summary>Paths of files dropped on the window this frame.</summary>
+    public static IReadOnlyList<string> DroppedFiles => dropped;
+
+    public static void AddDroppedFile(string path) => rawDropped.Add(path);
 
     /// <summary>Characters typed this frame.</summary>
     public static string TypedText { get; private set; } = "";
@@ -66,6 +73,12 @@ public static class Input
         rawScroll = 0;
         TypedText = rawText.Length == 0 ? "" : rawText.ToString();
         rawText.Clear();
+        dropped.Clear();
+        if (rawDropped.Count > 0)
+        {
+            dropped.AddRange(rawDropped);
+            rawDropped.Clear();
+        }
     }
 
     internal static void Reset()
@@ -80,5 +93,7 @@ public static class Input
         rawScroll = ScrollDelta = 0;
         TypedText = "";
         rawText.Clear();
+        rawDropped.Clear();
+        dropped.Clear();
     }
 }

@@ -4,9 +4,10 @@ namespace BoneDerby.Game.Content;
 
 /// <summary>
 /// Draws the menu's generated pictures and synthesises its sounds on worker threads while the main thread opens
-/// the window, and the stickmen's sounds while the menu shows. The menu's caches are plain statics of the main
-/// thread: <see cref="WaitForMenu"/> must return before the first scene is built, and nothing else touches them
-/// until then. The stickmen's sounds have a thread-safe cache, so a level built early simply waits for them.
+/// the window, and what the first level needs (the stickmen's sounds, the vehicles' bodies and garage pictures,
+/// the code compiled) while the menu shows. The menu's caches are plain statics of the main thread:
+/// <see cref="WaitForMenu"/> must return before the first scene is built, and nothing else touches them until
+/// then. The level's caches are thread-safe, so a level built early simply waits for what it needs.
 /// The results are the same as when built on demand (every generator is seeded); a process that never calls
 /// <see cref="Start"/> builds everything on demand as before.
 /// </summary>
@@ -23,7 +24,12 @@ public static class ContentWarmUp
             Task.Run(() => _ = CarFrames.All),
             Task.Run(MenuPictures),
             Task.Run(() => _ = MenuSounds.Motors));
-        level = Task.Run(StickmanSounds.WarmUp);
+        level = Task.WhenAll(
+            Task.Run(StickmanSounds.WarmUp),
+            Task.Run(CompileCode),
+            Task.Run(() => { for (int i = 0; i < VehicleCatalog.Count; i++) VehicleArt.BodySprite(VehicleCatalog.Design(i)); }),
+            // The previews share one scale, computed on first use; a second computation gives the same number.
+            Task.Run(() => { for (int i = 0; i < VehicleCatalog.Count; i++) VehicleCatalog.Preview(i); }));
     }
 
     /// <summary>Blocks until the menu's pictures and sounds are built; a failure on a worker is thrown here.</summary>
@@ -34,6 +40,31 @@ public static class ContentWarmUp
     {
         WaitForMenu();
         level?.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Compiles the engine's and the game's methods ahead of their first call, so the first level's loading
+    /// frame does not wait for the compiler. Generic methods are left to compile on first use.
+    /// </summary>
+    static void CompileCode()
+    {
+        foreach (var assembly in new[] { typeof(Runtime).Assembly, typeof(ContentWarmUp).Assembly })
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(System.Reflection.BindingFlags.DeclaredOnly | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) continue;
+                try
+                {
+                    System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException)
+                {
+                    // A method the runtime cannot prepare ahead compiles on its first call, as before.
+                }
+            }
+        }
     }
 
     static void MenuPictures()

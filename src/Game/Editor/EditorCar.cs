@@ -62,10 +62,13 @@ public partial class EditorCar : Behaviour
         ItemEditorCar.wheels.Clear();
     }
 
+    /// <summary>Desktop keys: Escape closes the dialog or goes back; Delete removes the selected piece.</summary>
     protected override void FrameStep()
     {
+        bool dialogOpen = panelApproval is { ActiveSelf: true };
+        if (Input.GetKeyDown(Key.Delete) && !dialogOpen) RemoveItem();
         if (!Input.GetKeyDown(Key.Escape)) return;
-        if (panelApproval is { ActiveSelf: true }) CancelSave();
+        if (dialogOpen) CancelSave();
         else BackToLevel();
     }
 

@@ -23,6 +23,14 @@ public class GenerateButtonsCars : Behaviour
 
     protected override void Start() => Generate();
 
+    /// <summary>Makes the buttons again from the lists (a vehicle added during the run).</summary>
+    public void Refresh()
+    {
+        foreach (var button in btnsCustomCars) if (!button.IsDestroyed) SceneObject.Destroy(button);
+        btnsCustomCars.Clear();
+        Generate();
+    }
+
     void Generate()
     {
         if (!carsIsLoad)
@@ -46,6 +54,14 @@ public class GenerateButtonsCars : Behaviour
             if (image != null && i < HUD.imagesCarsCustom.Count) image.Sprite = HUD.imagesCarsCustom[i];
             var title = picture != null && picture.ChildCount > 0 ? picture.GetChild(0).GetComponent<TextLabel>() : null;
             if (title != null && i < HUD.titleCarsCustom.Count) title.Text = HUD.titleCarsCustom[i];
+            // Child 2 shares the vehicle; bound by title, which deleting others does not change.
+            var export = button.ChildCount > 2 ? button.GetChild(2).GetComponent<Button>() : null;
+            if (export != null && i < HUD.titleCarsCustom.Count)
+            {
+                string shared = HUD.titleCarsCustom[i];
+                export.OnClick.RemoveAllListeners();
+                export.OnClick.AddListener(() => Extras.VehicleSharing.ExportFromGarage(shared));
+            }
             button.Transform.LocalScale = Vector2.One;
             btnsCustomCars.Add(button);
         }

@@ -5,7 +5,7 @@ namespace BoneDerby.Game.Extras;
 
 /// <summary>
 /// The desktop's own keys, in every scene: F12 takes a photo of the window, M mutes and unmutes (not while
-/// a text field is being typed in). It also keeps the master volume applied to the audio system.
+/// a text field is being typed in), a vehicle file dropped on the window joins the garage. It also keeps the master volume applied to the audio system.
 /// </summary>
 public sealed class DesktopExtras : EngineSystem
 {
@@ -24,6 +24,8 @@ public sealed class DesktopExtras : EngineSystem
             SoundControls.ToggleMute();
             Toast.Show(SoundControls.muted ? ExtrasTexts.SoundOff() : ExtrasTexts.SoundOn());
         }
+        var dropped = Input.DroppedFiles;
+        for (int i = 0; i < dropped.Count; i++) VehicleSharing.ImportAndSay(dropped[i]);
         SoundControls.Apply();
     }
 

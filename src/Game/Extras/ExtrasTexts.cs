@@ -12,6 +12,11 @@ public static class ExtrasTexts
     public static string SoundOff() => Russian ? "Звук выключен (M)" : "Sound off (M)";
     public static string SoundOn() => Russian ? "Звук включён (M)" : "Sound on (M)";
     public static string Volume() => Russian ? "Громкость" : "Volume";
+    public static string Exported(string where) => (Russian ? "Сохранено в " : "Exported to ") + where;
+    public static string NotExported(string why) => (Russian ? "Не экспортировано: " : "Not exported: ") + why;
+    public static string Imported(string title) => (Russian ? "В гараже: " : "In the garage: ") + title;
+    public static string NotImported(string file, string why) => (Russian ? "Не добавлено " : "Not added ") + file + ": " + why;
+    public static string Export() => Russian ? "Экспорт" : "Export";
     public static string Replay() => Russian ? "Повтор" : "Replay";
     public static string ReplayHelp() => Russian
         ? "ПОВТОР ×¼   ← → перемотка   Пробел пауза   Esc назад"

@@ -27,7 +27,7 @@ public partial class HUD
         if (script != null) Wire(script);
         Follow(script != null && script.customCar && spawned.ChildCount > 0 ? spawned.GetChild(0) : spawned);
         CloseAutos();
-        SceneObject.Destroy(previous);
+        Remove(previous);
         car = spawned;
         idAutoCustom = id;
         currentCarIsCustom = true;

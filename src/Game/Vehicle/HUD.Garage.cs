@@ -83,7 +83,7 @@ public partial class HUD
         Follow(spawned);
         CloseAutos();
         if (previous != null) DebugLog.Add("removed " + previous.Name);
-        SceneObject.Destroy(previous);
+        Remove(previous);
         car = spawned;
         idAuto = id;
         currentCarIsCustom = false;
@@ -193,6 +193,9 @@ public partial class HUD
         enablePlaced = true;
         button?.SetActive(true);
     }
+
+    /// <summary>The vehicle leaves the level at the end of the frame.</summary>
+    static void Remove(SceneObject? vehicle) => SceneObject.Destroy(vehicle);
 
     /// <summary>The picture on a vehicle button: its child 0's image.</summary>
     static Sprite? ButtonPicture(SceneObject button) =>

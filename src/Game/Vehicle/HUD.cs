@@ -152,9 +152,15 @@ public partial class HUD : Behaviour
         numberLevel = Game.GetNumberCurrentLevel();
 
         car = SceneObject.Find("Car");
-        if (car != null) startPosition = car.Transform.Position;
-        if (car != null) DebugLog.Add("level vehicle: " + car.Name);
-        else DebugLog.Add("no vehicle named Car in the level");
+        if (car != null)
+        {
+            startPosition = car.Transform.Position;
+            DebugLog.Add("level vehicle: " + car.Name);
+        }
+        else
+        {
+            DebugLog.Add("no vehicle named Car in the level");
+        }
         RestoreRememberedVehicle();
 
         HelperShop();
@@ -176,7 +182,7 @@ public partial class HUD : Behaviour
             // The copy is made before the level's own vehicle goes, so a broken template leaves a vehicle to drive.
             var copy = SceneObject.Instantiate(carsCustom[idAutoCustom], StartPosition(), 0f);
             copy.SetActive(true);
-            SceneObject.Destroy(car);
+            Remove(car);
             car = copy;
             var root = copy.ChildCount > 0 ? copy.GetChild(0) : copy;
             var script = root.GetComponent<CarScript>();
@@ -188,10 +194,10 @@ public partial class HUD : Behaviour
             Follow(root);
             DebugLog.Add("restored custom vehicle " + idAutoCustom);
         }
-        else if (idAuto != 0 && idAuto > 0 && idAuto < cars.Length && cars[idAuto] is SceneObject template)
+        else if (idAuto > 0 && idAuto < cars.Length && cars[idAuto] is SceneObject template)
         {
             var copy = SceneObject.Instantiate(template, StartPosition(), 0f);
-            SceneObject.Destroy(car);
+            Remove(car);
             car = copy;
             var script = car.GetComponent<CarScript>();
             if (script != null) Wire(script);

@@ -52,6 +52,28 @@ public class EditorWaysInAndOutTests
     }
 
     [Fact]
+    public void The_delete_key_removes_the_selected_piece_but_not_while_the_dialog_is_open()
+    {
+        using var world = new EditorWorld(gears: 10);
+        var box = world.Place(EditorPieces.Box, new Vector2(0f, 0f));
+        world.Place(EditorPieces.Wheel, new Vector2(-0.7f, -0.6f));
+        var wheel = world.Place(EditorPieces.Wheel, new Vector2(0.7f, -0.6f));
+        world.Click("btn_Save");
+        world.Host.Hold(Key.Delete);
+        world.Host.Frames(2);
+        world.Host.Release(Key.Delete);
+        Assert.True(wheel.IsAlive);
+        world.Click("btn_Cancel");
+        world.Host.Hold(Key.Delete);
+        world.Host.Frames(2);
+        world.Host.Release(Key.Delete);
+        world.Host.Frames(1);
+        Assert.False(wheel.IsAlive);
+        Assert.True(box.IsAlive);
+        Assert.Equal((8, 2), (Game.gears, EditorCar.currentUseGears));
+    }
+
+    [Fact]
     public void Escape_closes_the_save_dialog_and_then_goes_back_with_the_gears()
     {
         using var world = new EditorWorld(gears: 10);

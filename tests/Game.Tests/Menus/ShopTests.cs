@@ -159,4 +159,22 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(20000, Game.currentCoins);
         Assert.False(world.Menu.boneColor!.unlockBones[1]);
     }
+
+    [Fact]
+    public void The_colour_dialog_shows_the_bone_in_the_colour_being_bought()
+    {
+        world.Store.SetInt("coins", 20000);
+        world.Open();
+        world.Menu.OpenColorsBone();
+        world.Host.Frame();
+        var shown = world.Get<BoneDerby.Engine.Ui.Image>("img_BuyColor");
+
+        foreach (int index in new[] { 6, 2 })
+        {
+            world.Click(Entry(index).SceneObject);
+            Assert.True(shown.SceneObject.ActiveInHierarchy);
+            Assert.Equal(BoneColorAsset.Palette[index], shown.Color);
+            world.Click(world.Object("btn_CancelColor"));
+        }
+    }
 }

@@ -113,6 +113,31 @@ public class HudFlowTests
         Assert.False(ui.GetChild(ui.ChildCount - 2).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("garage")]
+    [InlineData("completion")]
+    public void The_first_start_tooltip_steps_aside_for_a_panel_however_it_opens(string panel)
+    {
+        using var world = new HudWorld(firstStart: true);
+        world.Start();
+        var tooltip = world.Object("UI").FindChild("Tooltip TNT")!;
+        Assert.True(tooltip.ActiveSelf);
+
+        // Not through the buttons: Escape, the game itself, or code.
+        if (panel == "pause")
+        {
+            world.Host.Hold(Key.Escape);
+            world.Host.Frame();
+            world.Host.Release(Key.Escape);
+        }
+        else if (panel == "garage") world.Hud.OpenAutos();
+        else world.Hud.p_LevelComplite!.SetActive(true);
+        world.Host.Frame();
+
+        Assert.False(tooltip.ActiveSelf);
+    }
+
     [Fact]
     public void A_level_start_deletes_the_obsolete_key()
     {
@@ -236,5 +261,9 @@ public class HudFlowTests
         else Press(world, Key.F);
         world.Host.Frames(2);
         Assert.Equal(guns, SceneObject.FindObjectsOfType<Bullet>().Length);
+
+        // A vehicle without a gun takes the button away at once.
+        world.Hud.SelectAuto(0);
+        Assert.False(fire.ActiveSelf);
     }
 }

@@ -1,4 +1,5 @@
 using BoneDerby.Engine;
+using BoneDerby.Engine.Physics;
 using BoneDerby.Engine.Ui;
 
 namespace BoneDerby.Game.Tests.Vehicle;
@@ -120,6 +121,8 @@ public class HudGarageTests
         world.Host.Frames(3);
         var hud = world.Hud;
         Assert.Equal("Sp.Car(Clone)", hud.car!.Name);
+        // It took the level's own vehicle's place without being thrown off it.
+        Assert.True(hud.car.GetComponent<RigidBody>()!.Velocity.Length() < 1f, $"thrown at {hud.car.GetComponent<RigidBody>()!.Velocity}");
         Assert.Null(SceneObject.Find("Car"));
         Assert.Single(SceneObject.FindObjectsOfType<CarScript>());
         Assert.Same(hud.car.Transform, Camera.Main!.GetComponent<BoneDerby.Game.Stickman.SmoothCamera>()!.target);

@@ -173,4 +173,40 @@ public class WeaponTests
         Assert.True(Levels.currentExperience[1] > 0, "the shell earned nothing");
         Assert.InRange(tank.Transform.Position.X, stoppedAt - 1f, stoppedAt + 1f);
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void Rounds_fired_at_top_speed_pull_away_from_the_vehicle_that_fired_them(int number)
+    {
+        using var sandbox = new GameSandbox();
+        GameScenes.RegisterTemplates();
+        CarScript car = null!;
+        var scenes = new SceneList();
+        scenes.Add("flat", () =>
+        {
+            new SceneObject("Ground").AddComponent<EdgeCollider>().Points = [new(-50, 0), new(3000, 0)];
+            car = BoneDerby.Game.Content.Vehicles.Place(VehicleCatalog.Design(number), new Vector2(0, 1.4f));
+            var gas = new SceneObject("Gas").AddComponent<ClickScript>();
+            car.ControlCar = [gas, new SceneObject("Brake").AddComponent<ClickScript>()];
+            gas.clickedIs = true;
+        });
+        using var host = new HeadlessHost(scenes);
+        Time.Scale = 1;
+        Time.PhysicsStep = 0.025f;
+        host.Load(0);
+        host.RunFor(25f);
+
+        var guns = SceneObject.FindObjectsOfType<Gun>();
+        Assert.NotEmpty(guns);
+        foreach (var gun in guns) gun.Fire();
+        host.Frame();
+        var rounds = SceneObject.FindObjectsOfType<Bullet>();
+        Assert.Equal(guns.Length, rounds.Length);
+        var lead = rounds.Select(r => r.Transform.Position.X - car.Transform.Position.X).ToArray();
+        host.RunFor(0.3f);
+        for (int i = 0; i < rounds.Length; i++)
+            Assert.True(rounds[i].Transform.Position.X - car.Transform.Position.X > lead[i] + 3f,
+                $"round {i} lead {lead[i]:F1} m, then {rounds[i].Transform.Position.X - car.Transform.Position.X:F1} m");
+    }
 }

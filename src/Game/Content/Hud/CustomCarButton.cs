@@ -1,11 +1,12 @@
 using BoneDerby.Engine;
 using BoneDerby.Engine.Ui;
+using BoneDerby.Game.Extras;
 
 namespace BoneDerby.Game.Content;
 
 /// <summary>
 /// The template of one custom-vehicle button in the garage: the card selects the vehicle; child 0 is the
-/// preview with the title under it as its child 0; child 1 is the small delete button in the corner.
+/// preview with the title under it as its child 0; child 1 is the small delete button in the corner; child 2 exports it.
 /// </summary>
 public static class CustomCarButton
 {
@@ -32,6 +33,13 @@ public static class CustomCarButton
         MenuUi.Shadow(title);
 
         MenuUi.IconButton(obj, "btn_DeleteCustomCar", MenuIcons.Close, Placement.At(Align.TopRight, -6, -6, 60, 60), static () => { }, MenuStyle.Red, 14f);
+
+        // Child 2: writes the vehicle to a file another player can drop on their window.
+        var export = UiBuilder.Button(obj, "btn_ExportCustomCar", ExtrasTexts.Export(), Placement.At(Align.BottomRight, -6, 6, 110, 44), null, MenuStyle.Sky);
+        export.Caption!.FontSize = 22f;
+        var caption = export.SceneObject.AddComponent<LanguageCaption>();
+        caption.label = export.Caption;
+        caption.text = ExtrasTexts.Export;
 
         obj.SetActive(false);
         return obj;

@@ -76,9 +76,10 @@ public static class LevelHud
         car.p_LevelComplete = complete;
 
         var tooltip = HudDialogs.Tooltip(ui);
-        // A panel opened over the level makes the tooltip step aside.
+        // A panel opened over the level makes the tooltip step aside, by a button, a key or the end of the run.
         HideOnClick(panel, "btn_SelecTS", tooltip);
         HideOnClick(panel, "btn_Pause", tooltip);
+        tooltip.AddComponent<StepAside>().panels = [hud.p_Pause, hud.p_Autos, complete];
         var experience = UiBuilder.Label(ui, "txt_Exp", "0", 72, Placement.At(Align.TopRight, -60, -40, 420, 110),
             new Color(1f, 0.92f, 0.5f), Align.MiddleRight, bold: true);
         experience.ShadowColor = new Color(0, 0, 0, 0.6f);

@@ -22,10 +22,17 @@ public static class BuyDialogs
     public static void BuildColorDialog(SceneObject canvas, Menu menu)
     {
         var texts = MenuTexts.Current;
-        var (layer, box) = MenuUi.Modal(canvas, "p_BuyColorsBoneDialog", 960, 560);
+        var (layer, box) = MenuUi.Modal(canvas, "p_BuyColorsBoneDialog", 960, 680);
         menu.p_BuyColorsBoneDialog = layer;
-        MenuUi.Heading(box, "txt_Are You Sure", texts.txt_SureEditor, MenuStyle.HeadingSize, Placement.At(Align.TopCenter, 0, -50, 860, 120));
-        MenuUi.CoinAmount(box, "Price", "txt_ColorPrice", Menu.FormatPrice(ShopPrices.BoneColor), Placement.At(Align.TopCenter, -40, -200, 420, 90), MenuStyle.HeadingSize - 12);
+        MenuUi.Heading(box, "txt_Are You Sure", texts.txt_SureEditor, MenuStyle.HeadingSize, Placement.At(Align.TopCenter, 0, -40, 860, 120));
+        // The bone in the colour being bought, beside its price, so the player sees what the coins pay for.
+        var swatch = UiBuilder.Panel(box, "Colour", Placement.At(Align.TopCenter, -200, -180, 220, 220), MenuStyle.PanelLight, MenuStyle.Corner).SceneObject;
+        var bone = UiBuilder.Image(swatch, "img_BuyColor", Placement.Stretch(20f), MenuIcons.Bone);
+        bone.RaycastTarget = false;
+        var preview = layer.AddComponent<BuyColorPreview>();
+        preview.menu = menu;
+        preview.icon = bone;
+        MenuUi.CoinAmount(box, "Price", "txt_ColorPrice", Menu.FormatPrice(ShopPrices.BoneColor), Placement.At(Align.TopCenter, 150, -245, 360, 90), MenuStyle.HeadingSize - 12);
         Answers(box, "btn_BuyColor", "txt_YesColor", texts.txt_YesEditor, menu.BuyColorBone, "btn_CancelColor", "txt_Cancel", texts.txt_cancelEditor, menu.CancelBuyColorBone);
     }
 

@@ -13,13 +13,15 @@ public static class ColorShop
 
     public static void Build(SceneObject canvas, Menu menu)
     {
-        var (layer, box) = MenuUi.Modal(canvas, "p_ColorsBones", 1420, 900);
+        // Shorter than the screen and lowered, so its close button stays clear of the coin counter at the top right.
+        var (layer, box) = MenuUi.Modal(canvas, "p_ColorsBones", 1420, 860);
+        box.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -50);
         menu.p_ColorsBones = layer;
-        MenuUi.Heading(box, "txt Title Color Bones", MenuTexts.Current.txt_ColorBones, MenuStyle.HeadingSize, Placement.At(Align.TopCenter, 0, -30, 900, 110), MenuStyle.Yellow);
-        MenuUi.IconButton(box, "btn_Close", MenuIcons.Close, Placement.At(Align.TopRight, -30, -30, 110, 110), () => layer.SetActive(false), MenuStyle.Red);
+        MenuUi.Heading(box, "txt Title Color Bones", MenuTexts.Current.txt_ColorBones, MenuStyle.HeadingSize, Placement.At(Align.TopCenter, 0, -25, 900, 110), MenuStyle.Yellow);
+        MenuUi.IconButton(box, "btn_Close", MenuIcons.Close, Placement.At(Align.TopRight, -25, -25, 110, 110), () => layer.SetActive(false), MenuStyle.Red);
 
         var palette = menu.boneColor?.colorsBone ?? [];
-        var grid = UiBuilder.Grid(box, "Bone Colors", MenuUi.Span(Vector2.Zero, Vector2.One, 50, 170, 50, 40), new Vector2(300, 320), new Vector2(30, 30), Columns);
+        var grid = UiBuilder.Grid(box, "Bone Colors", MenuUi.Span(Vector2.Zero, Vector2.One, 50, 150, 50, 40), new Vector2(300, 320), new Vector2(30, 30), Columns);
         grid.ChildAlignment = Align.TopCenter;
         var items = new ItemColorBone[palette.Length];
         for (int i = 0; i < palette.Length; i++) items[i] = Entry(grid.SceneObject, menu, i);

@@ -22,20 +22,20 @@ public static class VehicleArt
         return (min, max);
     }
 
-    static readonly Dictionary<string, Sprite> Bodies = [];
+    // Thread-safe: the start-up warm-up draws the bodies on a worker; a caller that needs one being drawn waits for it.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite>> Bodies = new();
 
     /// <summary>The body's sprite at the art's pixel density, its pivot on the body's origin; made once per design.</summary>
-    public static Sprite BodySprite(VehicleDesign d)
+    public static Sprite BodySprite(VehicleDesign d) => Bodies.GetOrAdd(d.Name, _ => new Lazy<Sprite>(() => DrawBody(d))).Value;
+
+    static Sprite DrawBody(VehicleDesign d)
     {
-        if (Bodies.TryGetValue(d.Name, out var sprite)) return sprite;
         BodyFrame(d, out var min, out var size);
         float ppu = Art.PixelsPerUnit;
         var canvas = new PixelCanvas((int)MathF.Round(size.X * ppu), (int)MathF.Round(size.Y * ppu));
         float top = min.Y + size.Y;
         PaintBody(canvas, d, w => new Vector2((w.X - min.X) * ppu, (top - w.Y) * ppu), ppu);
-        sprite = new Sprite(canvas.Texture, ppu, new Vector2(-min.X / size.X, -min.Y / size.Y), name: "vehicle-body-" + d.Name);
-        Bodies[d.Name] = sprite;
-        return sprite;
+        return new Sprite(canvas.Texture, ppu, new Vector2(-min.X / size.X, -min.Y / size.Y), name: "vehicle-body-" + d.Name);
     }
 
     /// <summary>The sprite's frame: the parts' extent with room for the outline, whole pixels wide and high.</summary>

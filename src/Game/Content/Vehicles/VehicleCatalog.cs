@@ -44,8 +44,18 @@ public static class VehicleCatalog
         return templates;
     }
 
-    /// <summary>The garage picture of vehicle <paramref name="number"/>: the vehicle side on, on a clear background.</summary>
-    public static Sprite Preview(int number) => VehiclePreview.Of(All[Checked(number)]);
+    static float previewScale;
+
+    /// <summary>
+    /// The garage picture of vehicle <paramref name="number"/>: the vehicle side on, on a clear background, all ten
+    /// at one scale so their sizes compare.
+    /// </summary>
+    public static Sprite Preview(int number)
+    {
+        var design = All[Checked(number)];
+        if (previewScale <= 0) previewScale = VehiclePreview.ScaleToFit(All);
+        return VehiclePreview.Of(design, previewScale);
+    }
 
     public static void Register()
     {

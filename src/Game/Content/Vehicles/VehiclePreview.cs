@@ -3,30 +3,43 @@ using BoneDerby.Engine;
 
 namespace BoneDerby.Game.Content;
 
-/// <summary>Garage pictures: each vehicle drawn side on, fitted into one picture size, made once per process.</summary>
+/// <summary>
+/// Garage pictures: each vehicle drawn side on, made once per process, standing on one ground line. Each is
+/// drawn between its own best fit and the scale that fits the largest, so a dump truck still looks bigger than
+/// a log while the log stays easy to read.
+/// </summary>
 public static class VehiclePreview
 {
     public const int Width = 320, Height = 200;
-    const float Margin = 14f;
+    const float Margin = 12f;
 
-    static readonly Dictionary<string, Sprite> Cache = [];
+    // Thread-safe: the start-up warm-up draws the previews on a worker; a caller that needs one being drawn waits for it.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite>> Cache = new();
 
-    public static Sprite Of(VehicleDesign design)
+    /// <summary>Pixels per metre at which the largest of <paramref name="designs"/> just fits the picture.</summary>
+    public static float ScaleToFit(IEnumerable<VehicleDesign> designs)
     {
-        if (Cache.TryGetValue(design.Name, out var sprite)) return sprite;
-        sprite = Draw(design).ToSprite(Height, "preview " + design.Name);
-        Cache[design.Name] = sprite;
-        return sprite;
+        float scale = float.MaxValue;
+        foreach (var d in designs)
+        {
+            var (min, max) = Extent(d);
+            scale = MathF.Min(scale, MathF.Min((Width - 2 * Margin) / (max.X - min.X), (Height - 2 * Margin) / (max.Y - min.Y)));
+        }
+        return scale;
     }
 
-    static PixelCanvas Draw(VehicleDesign design)
+    public static Sprite Of(VehicleDesign design, float commonScale) =>
+        Cache.GetOrAdd(design.Name, _ => new Lazy<Sprite>(() =>
+            Draw(design, MathF.Sqrt(ScaleToFit([design]) * commonScale)).ToSprite(Height, "preview " + design.Name))).Value;
+
+    static PixelCanvas Draw(VehicleDesign design, float scale)
     {
         var canvas = new PixelCanvas(Width, Height);
         var (min, max) = Extent(design);
-        float scale = MathF.Min((Width - 2 * Margin) / (max.X - min.X), (Height - 2 * Margin) / (max.Y - min.Y));
-        var centre = (min + max) / 2f;
-        // World y runs up, picture y runs down.
-        Vector2 ToPixel(Vector2 world) => new(Width / 2f + (world.X - centre.X) * scale, Height / 2f - (world.Y - centre.Y) * scale);
+        float centreX = (min.X + max.X) / 2f;
+        float ground = Height - Margin;
+        // World y runs up, picture y runs down; the lowest point of the wheels stands on the ground line.
+        Vector2 ToPixel(Vector2 world) => new(Width / 2f + (world.X - centreX) * scale, ground - (world.Y - min.Y) * scale);
 
         VehicleArt.PaintBody(canvas, design, ToPixel, scale);
         foreach (var wheel in design.Wheels) VehicleArt.PaintWheel(canvas, design, ToPixel(wheel), design.WheelRadius * scale);

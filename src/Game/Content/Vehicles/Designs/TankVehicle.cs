@@ -19,10 +19,10 @@ public static class TankVehicle
         Name: "Tank",
         Parts:
         [
-            Box(new(0f, -0.58f), new(3.5f, 0.82f), Track, 0.4f),
-            Box(new(0f, -0.58f), new(3.3f, 0.62f), new Color(0.28f, 0.28f, 0.3f), 0.3f) with { Outline = 0 },
+            Box(new(0f, -0.58f), new(3.6f, 0.82f), Track, 0.4f),
+            Box(new(0f, -0.58f), new(3.4f, 0.62f), new Color(0.28f, 0.28f, 0.3f), 0.3f) with { Outline = 0 },
             // The front idler rides up over whatever lies in the way instead of wedging it under the hull.
-            Disc(new(1.62f, -0.45f), 0.3f, new Color(0.32f, 0.33f, 0.35f), solid: true),
+            Disc(new(1.5f, -0.42f), 0.27f, new Color(0.32f, 0.33f, 0.35f), solid: true),
             Bar(new(0.3f, 0.62f), Muzzle, 0.08f, OliveDark),
             Box(Muzzle - new Vector2(0.08f, 0f), new(0.22f, 0.24f), OliveDark, 0.04f),
             Polygon(Olive, true, new(-0.95f, 0.25f), new(0.55f, 0.25f), new(0.4f, 0.85f), new(-0.75f, 0.85f)) with { Density = 0.25f },
