@@ -43,7 +43,8 @@ public static class GaragePanel
 
         CustomRow(frame, hud);
 
-        MenuUi.IconButton(frame, "btn_CloseAutos", MenuIcons.Close, Placement.At(Align.TopRight, -24, -20, 100, 100), hud.CloseAutos, MenuStyle.Cream, 20f);
+        // Above the grid's top edge, so it never covers the last vehicle of the first row.
+        MenuUi.IconButton(frame, "btn_CloseAutos", MenuIcons.Close, Placement.At(Align.TopRight, -20, -12, 92, 92), hud.CloseAutos, MenuStyle.Cream, 18f);
 
         // Over the frame's top edge, beside the close button; it must stay the layer's last child.
         var coins = UiBuilder.Panel(layer, "Coins", Placement.At(Align.TopCenter, 0, -92, 620, 92), MenuStyle.PanelLight, 46f);
