@@ -25,9 +25,10 @@ public sealed class LevelBench : IBenchmark
         Measure();
     }
 
-    static void Measure()
+    /// <summary>Measures level <paramref name="scene"/> (run inside a sandbox with blood on).</summary>
+    internal static void Measure(int scene = 1)
     {
-        using var host = LevelRun.Start(1);
+        using var host = LevelRun.Start(scene);
         // Far stickmen normally switch off; keep every one simulated for the worst case.
         foreach (var m in SceneObject.FindObjectsOfType<ComponentMenager>()) m.distanceOfDisabled = 100_000;
         foreach (var r in SceneObject.FindObjectsOfType<DetectRagdoll>()) r.distanceOfDisabled = 100_000;
@@ -62,7 +63,7 @@ public sealed class LevelBench : IBenchmark
         long library = host.Runtime.Physics.LibraryAllocatedBytes - libraryBefore;
         double frameMedian = Median(all);
         double stepMedian = Median(withStep) - (withoutStep.Count > 0 ? Median(withoutStep) : 0);
-        Console.WriteLine($"stickmen released: {ragdolls.Length}, bodies: {host.Runtime.Physics.BodyCount}, blood splashes in the pool: {Blood.bloods.Length}, most lent at once: {mostLent}");
+        Console.WriteLine($"level {scene}: stickmen released: {ragdolls.Length}, bodies: {host.Runtime.Physics.BodyCount}, blood splashes in the pool: {Blood.bloods.Length}, most lent at once: {mostLent}");
         Console.WriteLine($"median ms/frame: {frameMedian:F3}   median ms/physics step: {stepMedian:F3}   p95 ms/frame: {Percentile(all, 0.95):F3}");
         Console.WriteLine($"bytes/frame: all {ours / (double)MeasuredFrames:F1}, physics library {library / (double)MeasuredFrames:F1}, ours {(ours - library) / (double)MeasuredFrames:F1}");
     }

@@ -41,10 +41,11 @@ public sealed class GoalsBench : IBenchmark
     static void Frame(int[] levels)
     {
         foreach (int level in levels)
+        foreach (var msaa in new[] { "msaa", "no-msaa" })
         {
-            var line = Child.Self(true, "frame", level.ToString(CultureInfo.InvariantCulture));
+            var line = Child.Self(true, "frame", level.ToString(CultureInfo.InvariantCulture), msaa).Trim();
             double p99 = Child.Number(line, "p99"), floor = Child.Number(line, "floorp99");
-            Console.WriteLine(FormattableString.Invariant($"frame: {line.Trim()}; p99/floor p99 {p99 / floor:F2} (goal p99 <= 8.3 ms, ratio < 1.5)"));
+            Console.WriteLine(FormattableString.Invariant($"frame: {line}; p99/floor p99 {p99 / floor:F2} (goal p99 <= 8.3 ms, ratio < 1.5)"));
         }
     }
 

@@ -18,8 +18,9 @@ internal static class WindowFrameRun
     const int WarmUpFrames = 90;
     const int MeasuredFrames = 600;
 
-    public static void Run(int level)
+    public static void Run(int level, bool multisampling)
     {
+        WindowHost.Multisampling = multisampling;
         using var sandbox = new GameSandbox();
         BloodActivator.enable = true;
         BoneDerby.Game.Progress.Settings.slowMo = true;
@@ -51,7 +52,7 @@ internal static class WindowFrameRun
         int layerCount = (int)Child.Median(layers), spriteCount = (int)Child.Median(textured);
         var floor = Floor(layerCount, spriteCount);
         Console.WriteLine(FormattableString.Invariant(
-            $"level {level}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}"));
+            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.Summary().Split('\n')[0]}"));
     }
 
     /// <summary>Frame times of the bare loop: clear, the layers over the whole window, the sprites rotated.</summary>
@@ -86,7 +87,9 @@ internal static class WindowFrameRun
     public static void StartupFloor()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (WindowHost.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "floor");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);

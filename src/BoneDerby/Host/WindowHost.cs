@@ -24,10 +24,18 @@ internal sealed class WindowHost : IDisposable
     string frameTimeText = "";
     double frameTimeShownAt;
 
+    /// <summary>
+    /// 4x multisampling of the window: off, since shapes and sprites already come with soft edges; with it the
+    /// software renderer took twice as long per frame for no visible difference (bench goals measures both).
+    /// </summary>
+    internal static bool Multisampling { get; set; }
+
     public WindowHost(LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "BoneDerby");
         if (!Raylib.IsWindowReady()) throw new NoWindowException("The window could not be opened (see the messages above).");
         Raylib.SetExitKey(KeyboardKey.Null);

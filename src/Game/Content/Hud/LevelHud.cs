@@ -62,6 +62,7 @@ public static class LevelHud
         hud.crClickScript1 = gas;
         hud.crClickScript2 = brake;
         BloodButton(panel);
+        ProgressBar.Build(panel);
 
         GaragePanel.Build(ui, hud);
         HudDialogs.BuyDialog(ui, hud);

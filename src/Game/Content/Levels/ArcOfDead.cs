@@ -36,19 +36,19 @@ public static partial class ArcOfDead
         s.BloodPool();
 
         OnArch(s, 38f, 106f, 8f, 3);
-        s.Crowd(62f, 5);                  // the dead below
-        s.Crowd(124f, 4);
+        s.Crowd(62f, 4, spacing: 2.2f);                  // the dead below
+        s.Stickman(112f);
         OnArch(s, 138f, 222f, 10f, 4);
-        s.Crowd(160f, 5);
-        s.Crowd(184f, 6, spacing: 1.4f);
+        s.Crowd(160f, 4, spacing: 2.2f);
+        s.Crowd(184f, 4, spacing: 2.2f);
         s.Stack(240f, 3);
         s.Pyramid(262f, 3);
-        s.Crowd(290f, 5);
+        s.Crowd(290f, 3, spacing: 2.2f);
         OnArch(s, 312f, 384f, 9f, 4);
-        s.Crowd(336f, 6, spacing: 1.4f);
-        s.Crowd(402f, 5);
+        s.Crowd(336f, 4, spacing: 2.2f);
+        s.Crowd(402f, 2, spacing: 2.5f);
         s.Stack(430f, 3);
-        s.Crowd(448f, 6);
+        s.Crowd(448f, 4, spacing: 2.2f);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);

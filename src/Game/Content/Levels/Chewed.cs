@@ -20,28 +20,28 @@ public static partial class Chewed
         var s = new LevelBuilder(Look);
         s.MainCamera();
         s.Course(new TrackProfile(seed: 8)
-            .Flat(35).Rough(50, 0.7f).Flat(8).Teeth(6, 5f, 0.7f).Flat(10)
-            .Hill(14, -3f).Flat(6).Hill(14, -3f).Rough(60, 1.1f).Flat(10)
-            .Teeth(8, 4f, 0.8f).Slope(20, 5f).Rough(40, 1f).Slope(20, -5f).Flat(15)
-            .Hill(16, -4f).Flat(10).Rough(50, 1.2f).Flat(12).Teeth(5, 6f, 1f).Flat(25));
+            .Flat(35).Rough(50, 0.45f).Flat(8).Teeth(6, 5f, 0.45f).Flat(10)
+            .Hill(16, -2f).Flat(6).Hill(16, -2f).Rough(60, 0.6f).Flat(10)
+            .Teeth(8, 5f, 0.5f).Slope(24, 4f).Rough(40, 0.5f).Slope(24, -4f).Flat(15)
+            .Hill(18, -2.5f).Flat(10).Rough(50, 0.6f).Flat(12).Teeth(5, 6f, 0.6f).Flat(25));
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
-        s.Crowd(50f, 3);
-        s.Crowd(74f, 4);
-        s.Crowd(100f, 4);                 // among the teeth
-        s.Stack(128f, 3);                 // between the bites
-        s.Crowd(150f, 5);
-        s.Crowd(176f, 5);
+        s.Stickman(50f);
+        s.Stickman(74f);
+        s.Crowd(100f, 2, spacing: 2.5f);  // among the teeth
+        s.Stack(128f, 2);                 // between the bites
+        s.Crowd(150f, 4, spacing: 2.2f);
+        s.Crowd(176f, 4, spacing: 2.2f);
         s.Stickman(196f, StickmanTemplates.Xymus);
         s.Crowd(200f, 4);
         s.Pyramid(262f, 3);
-        s.Crowd(282f, 5);
-        s.Stack(318f, 3);
-        s.Crowd(340f, 5);
-        s.Crowd(362f, 5);
-        s.Crowd(398f, 5);
-        s.Stack(420f, 3);
+        s.Crowd(282f, 4, spacing: 2.2f);
+        s.Crowd(318f, 2, spacing: 2.2f);
+        s.Crowd(340f, 4, spacing: 2.2f);
+        s.Crowd(362f, 4, spacing: 2.2f);
+        s.Crowd(398f, 4, spacing: 2.2f);
+        s.Crowd(424f, 2, spacing: 2.2f);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);

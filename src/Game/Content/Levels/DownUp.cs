@@ -19,21 +19,23 @@ public static partial class DownUp
     {
         var s = new LevelBuilder(Look);
         s.MainCamera();
+        // Each valley is entered from a crest where a crowd stands: what the car does not throw tumbles
+        // down ahead of it, and the climb out eats the speed the descent gave.
         s.Course(new TrackProfile(seed: 3)
-            .Flat(35).Slope(30, -12f).Flat(14).Slope(28, 9f).Flat(8)
-            .Slope(36, -16f).Flat(16).Slope(32, 12f).Flat(10)
-            .Slope(30, -10f).Flat(18).Slope(26, 7f).Flat(25));
+            .Flat(35).Mark(out float crest0).Slope(30, -12f).Flat(14).Slope(28, 9f)
+            .Flat(12).Mark(out float crest1).Slope(36, -16f).Flat(16).Slope(32, 12f)
+            .Flat(12).Mark(out float crest2).Slope(30, -10f).Flat(18).Slope(26, 7f)
+            .Flat(14).Mark(out float crest3).Slope(30, -8f).Flat(30));
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
-        s.Crowd(68f, 4);                // first valley floor
-        s.Crowd(108f, 2);
-        s.Crowd(150f, 5);               // the deepest valley
-        s.Stack(162f, 2);
-        s.Crowd(198f, 3);
-        s.Crowd(244f, 5);
-        s.Stack(254f, 3);
-        s.Crowd(290f, 4);
+        s.Crowd(crest0 - 8f, 3, spacing: 2.2f);
+        s.Crowd(crest1 - 7f, 3, spacing: 2.2f);
+        s.Stickman(crest1 + 12f);
+        s.Crowd(crest2 - 7f, 4, spacing: 2f);
+        s.Stickman(crest2 + 10f);
+        s.Crowd(crest3 - 8f, 4, spacing: 2f);
+        s.Stickman(crest3 + 12f);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);

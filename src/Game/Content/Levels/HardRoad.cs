@@ -20,34 +20,28 @@ public static partial class HardRoad
         var s = new LevelBuilder(Look);
         s.MainCamera();
         s.Course(new TrackProfile(seed: 11)
-            .Flat(40).Stairs(5, 6f, 0.7f).Flat(10).Rough(50, 1f)
-            .Slope(30, 9f).Flat(20).Teeth(6, 5f, 0.8f).Slope(30, -12f).Flat(30)
+            .Flat(40).Stairs(5, 6f, 0.3f).Flat(10).Rough(50, 0.5f)
+            .Slope(36, 8f).Flat(20).Teeth(6, 5f, 0.5f).Slope(36, -11f).Flat(30)
             .Ramp(12, 2.5f).Slope(5, -2.5f).Flat(30)
-            .Waves(5, 16f, 3f, growth: 0.5f).Flat(20).Stairs(4, 5f, -1f).Flat(20)
-            .Rough(60, 1.2f).Slope(35, 10f).Flat(20).Slope(35, -10f).Flat(20)
-            .Hill(40, 7f).Flat(30).Teeth(8, 4f, 0.9f).Flat(40));
+            .Waves(5, 20f, 2f, growth: 0.4f).Flat(20).Stairs(4, 5f, -1f).Flat(20)
+            .Rough(60, 0.6f).Slope(40, 9f).Flat(20).Slope(40, -9f).Flat(20)
+            .Hill(50, 6f).Flat(30).Teeth(8, 5f, 0.5f).Flat(40));
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
-        s.Crowd(30f, 4);
-        s.Crowd(80f, 4);                  // on the stairs
-        s.Stack(110f, 3);
-        s.Crowd(122f, 6);
-        s.Pyramid(170f, 4);
-        s.Crowd(196f, 5);
-        s.Crowd(236f, 6);
-        s.Stack(262f, 4);
-        s.Crowd(290f, 6);
-        s.Stickman(300f, StickmanTemplates.Xymus);
-        for (int i = 0; i < 5; i++) s.Stack(321f + i * 16f, 2);
-        s.Crowd(420f, 6);
-        s.Pyramid(444f, 4);
-        s.Crowd(470f, 6);
-        s.Crowd(520f, 6);
-        s.Stack(560f, 4);
-        s.Crowd(580f, 6);
-        s.Pyramid(640f, 4);
-        s.Crowd(690f, 6);
+        s.Stickman(25f);
+        for (int i = 0; i < 4; i++) s.Stickman(92f + i * 12f);          // over the broken ground
+        s.Crowd(212f, 3, spacing: 2.2f);                             // at the top, before the long descent
+        s.Stack(262f, 2);                                            // swept by the pusher
+        s.Stickman(303f, StickmanTemplates.Xymus);                     // just past the kicker
+        for (int i = 0; i < 5; i += 2) s.Stack(347f + i * 20f, 2);  // just over the crests of the waves
+        s.Pyramid(439f, 3);
+        s.Stickman(458f);                                            // on the steps down
+        s.Stickman(470.5f);
+        s.Stack(604f, 2);
+        s.Crowd(611f, 3, spacing: 2.2f);                             // the second top
+        s.Crowd(702f, 3, spacing: 2.2f);                             // the last hill's crest
+        s.Crowd(772f, 3, spacing: 2.2f);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);

@@ -4,8 +4,8 @@ using BoneDerby.Engine;
 namespace BoneDerby.Game.Content;
 
 /// <summary>
-/// Level 2: round green hills, each with stickmen waving from its top. The car has to keep its speed
-/// over one crest after another and comes down into the crowd on the far side.
+/// Level 2: green hills with flat tops, and on every top a row of stickmen waving. The car has to climb
+/// each hill with the speed it brings and hit the row before it tips over the far side.
 /// </summary>
 public static partial class HiStickman
 {
@@ -19,21 +19,21 @@ public static partial class HiStickman
     {
         var s = new LevelBuilder(Look);
         s.MainCamera();
+        // Table-topped hills: the car climbs onto each top, where a row of stickmen stands waving at its
+        // far edge; what the car does not knock flying tumbles down the slope ahead of it.
         s.Course(new TrackProfile(seed: 2)
-            .Flat(40).Hill(28, 3f).Flat(10).Hill(34, 5f).Flat(12)
-            .Slope(20, 4f).Flat(20).Slope(20, -4f)
-            .Hill(30, 6f).Flat(16).Hill(26, 4f).Flat(20));
+            .Flat(40)
+            .Slope(24, 3f).Flat(18).Mark(out float edge1).Slope(24, -3f).Flat(16)
+            .Slope(30, 5f).Flat(20).Mark(out float edge2).Slope(30, -5f).Flat(20)
+            .Slope(26, 4f).Flat(18).Mark(out float edge3).Slope(26, -4f).Flat(24)
+            .Slope(30, 6f).Flat(20).Mark(out float edge4).Slope(34, -6f).Flat(26));
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
-        s.Crowd(54f, 2);                // the top of the first hill
-        s.Crowd(80f, 3);
-        s.Stack(102f, 2);               // the tall hill's crest
-        s.Crowd(128f, 3);
-        s.Crowd(150f, 4);               // the table top
-        s.Stack(204f, 3);
-        s.Crowd(232f, 4);
-        s.Crowd(252f, 3);
+        s.Stickman(30f);
+        foreach (float edge in (ReadOnlySpan<float>)[edge1, edge2, edge3, edge4])
+            s.Crowd(edge - 6f, 3, spacing: 2.2f);
+        s.Stickman(edge4 + 24f);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);

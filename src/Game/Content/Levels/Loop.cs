@@ -10,7 +10,7 @@ namespace BoneDerby.Game.Content;
 /// </summary>
 public static partial class Loop
 {
-    public const float LoopAt = 96f;
+    public const float LoopAt = 135f;
     public const float LoopRadius = 5.5f;
 
     public static readonly LevelStyle Look = new(
@@ -24,23 +24,22 @@ public static partial class Loop
         var s = new LevelBuilder(Look);
         s.MainCamera();
         s.Course(new TrackProfile(seed: 7)
-            .Flat(30).Slope(42, -16f).Flat(50)
-            .Flat(20).Hill(30, 4f).Flat(20)
-            .Slope(30, -8f).Flat(40)
-            .Waves(3, 20f, 3f).Flat(30)
-            .Slope(30, 8f).Flat(40));
+            .Flat(30).Slope(80, -14f).Flat(70)
+            .Slope(40, -6f).Flat(20)
+            .Hill(40, 3f).Flat(20)
+            .Slope(30, -6f).Flat(30)
+            .Waves(3, 30f, 2.5f).Flat(40));
         s.Loop(LoopAt, LoopRadius);
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
-        s.Crowd(126f, 4);
-        s.Stack(140f, 3);
-        s.Crowd(176f, 5);
-        s.Crowd(226f, 5);
-        s.Pyramid(246f, 3);
-        for (int i = 0; i < 3; i++) s.Stack(282f + i * 20f, 2);    // in the troughs
-        s.Crowd(336f, 5);
-        s.Crowd(390f, 5);
+        s.Crowd(150f, 2, spacing: 2.2f);
+        s.Crowd(172f, 3, spacing: 2.2f);    // at the edge, before the road drops again
+        s.Stickman(196f);
+        s.Crowd(262f, 2, spacing: 2.2f);    // over the hump
+        s.Crowd(294f, 3, spacing: 2.2f);
+        s.Stickman(312f);
+        for (int i = 0; i < 3; i++) s.Crowd(377f + i * 30f, 2, spacing: 2.2f);   // just over each crest
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);

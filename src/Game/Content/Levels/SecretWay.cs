@@ -32,15 +32,15 @@ public static partial class SecretWay
         s.BloodPool();
 
         s.Crowd(46f, 2);
-        s.Crowd(70f, 4);
-        s.Crowd(88f, 3);
-        s.Crowd(136f, 5, spacing: 1.4f);   // packed in the long cave
-        s.Crowd(156f, 5, spacing: 1.4f);
-        s.Crowd(174f, 4, spacing: 1.4f);
+        s.Crowd(70f, 2, spacing: 2.5f);
+        s.Stickman(88f);
+        s.Crowd(136f, 2, spacing: 2.5f);   // in the long cave
+        s.Crowd(156f, 2, spacing: 2.5f);
+        s.Stickman(174f);
         s.Stack(206f, 3);                 // on the hill between the caves
-        s.Crowd(236f, 4);
-        s.Crowd(276f, 5, spacing: 1.4f);
-        s.Crowd(296f, 5, spacing: 1.4f);
+        s.Crowd(236f, 3, spacing: 2.2f);
+        s.Crowd(276f, 2, spacing: 2.5f);
+        s.Crowd(296f, 2, spacing: 2.5f);
         s.Crowd(350f, 4);
 
         Mechanisms(s, s.Track);

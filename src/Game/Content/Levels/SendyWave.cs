@@ -19,23 +19,20 @@ public static partial class SendyWave
     {
         var s = new LevelBuilder(Look);
         s.MainCamera();
+        // Long dunes in regular waves, growing: the stickmen stand just over the crests, so the car comes
+        // down on them and they tumble into the trough ahead of it.
         s.Course(new TrackProfile(seed: 4)
-            .Flat(35).Waves(4, 18f, 2f).Flat(10)
-            .Waves(5, 15f, 2.5f, growth: 0.6f).Flat(14)
-            .Waves(6, 12f, 2f).Flat(10)
-            .Waves(4, 22f, 4f).Flat(20));
+            .Flat(35).Mark(out float set1).Waves(3, 30f, 2.5f).Flat(14)
+            .Mark(out float set2).Waves(3, 34f, 3.5f).Flat(14)
+            .Mark(out float set3).Waves(4, 30f, 3f, growth: 0.4f).Flat(14)
+            .Mark(out float set4).Waves(3, 36f, 4.5f).Flat(30));
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
-        for (int i = 0; i < 4; i++) s.Stickman(44f + i * 18f);      // on the first crests
-        s.Crowd(112f, 4);
-        s.Stack(134f, 2);
-        s.Stack(149f, 3);
-        s.Stack(164f, 3);
-        s.Crowd(196f, 5);
-        for (int i = 0; i < 6; i++) s.Stickman(212f + i * 12f);    // the short, quick waves
-        s.Pyramid(290f, 3);
-        s.Crowd(322f, 5);
+        for (int i = 0; i < 3; i++) s.Crowd(set1 + 30f * (i + 0.5f) + 2f, 2, spacing: 2.2f);
+        for (int i = 0; i < 3; i++) s.Crowd(set2 + 34f * (i + 0.5f) + 2f, 3, spacing: 2.2f);
+        for (int i = 0; i < 4; i++) s.Stack(set3 + 30f * (i + 0.5f) + 2.5f, 2);
+        for (int i = 0; i < 3; i++) s.Crowd(set4 + 36f * (i + 0.5f) + 2f, 3, spacing: 2.2f);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);

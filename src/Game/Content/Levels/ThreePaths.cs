@@ -40,19 +40,19 @@ public static partial class ThreePaths
         s.BloodPool();
 
         s.Crowd(30f, 3);
-        s.CrowdOn(110f, 4f, 5);          // high deck
-        s.CrowdOn(136f, 4f, 5);
-        s.CrowdOn(90f, -1f, 4);          // bridge
-        s.CrowdOn(130f, -2.5f, 5);
-        s.Crowd(122f, 6, spacing: 1.5f); // trench floor
-        s.Crowd(146f, 6, spacing: 1.5f);
-        s.Crowd(214f, 5);
+        s.CrowdOn(110f, 4f, 4, spacing: 2.2f);          // high deck
+        s.CrowdOn(136f, 4f, 4, spacing: 2.2f);
+        s.CrowdOn(92f, -1f, 2, spacing: 2.5f); // bridge
+        s.CrowdOn(130f, -2.5f, 4, spacing: 2.2f);
+        s.Crowd(122f, 4, spacing: 2.2f); // trench floor
+        s.Crowd(146f, 4, spacing: 2.2f);
+        s.Crowd(214f, 4, spacing: 2.2f);
         s.Pyramid(236f, 4);
         s.Stack(262f, 3);
         for (int i = 0; i < 4; i++) s.Stack(280f + i * 16f, 2);
-        s.Crowd(370f, 6);
+        s.Crowd(370f, 4, spacing: 2.2f);
         s.Pyramid(392f, 3);
-        s.Crowd(430f, 6);
+        s.Crowd(430f, 4, spacing: 2.2f);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);

@@ -31,6 +31,13 @@ public sealed class TrackProfile
     public float X => points[^1].X;
     public float Y => points[^1].Y;
 
+    /// <summary>Notes where the track has got to, so the level can put things there.</summary>
+    public TrackProfile Mark(out float x)
+    {
+        x = X;
+        return this;
+    }
+
     public TrackProfile Flat(float length) => Stretch(length, _ => 0f);
 
     /// <summary>A smooth climb (or descent, for a negative <paramref name="rise"/>) that starts and ends level.</summary>
@@ -66,7 +73,7 @@ public sealed class TrackProfile
     {
         for (int i = 0; i < count; i++)
         {
-            Stretch(0.8f, t => rise * Ease(t), resolution: 0.2f);
+            Stretch(1.2f, t => rise * Ease(t), resolution: 0.2f);
             Flat(tread);
         }
         return this;
