@@ -12,6 +12,7 @@ public class Gun : Behaviour
     static readonly Vector2 LaunchOffset = new(3f, 0f);
 
     const float LaunchImpulse = 1000f;
+    const int MuzzlePuff = 14;
 
     /// <summary>The projectile template.</summary>
     public SceneObject? core;
@@ -31,6 +32,13 @@ public class Gun : Behaviour
         var right = Transform.Right;
         projectile.GetComponent<RigidBody>()?.AddForce(right * (LaunchImpulse / Time.Scale), ForceMode.Impulse);
         GetComponent<SoundSource>()?.Play();
+        var puff = GetComponent<ParticleBurst>();
+        if (puff != null)
+        {
+            // A muzzle puff where the round appears, blown the way the gun points.
+            puff.Direction = Transform.Rotation;
+            puff.Emit(MuzzlePuff, t.Position);
+        }
         yield return Wait.Frame;
 
         // Free flight from here: it keeps its world pose and size.

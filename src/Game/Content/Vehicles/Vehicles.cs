@@ -119,6 +119,22 @@ public static class Vehicles
         var shot = muzzle.AddComponent<SoundSource>();
         shot.Clip = Projectiles.ShotSound(mount.Projectile);
         shot.Volume = 0.8f;
+        var puff = muzzle.AddComponent<ParticleBurst>();
+        puff.SortingOrder = 26;
+        puff.Capacity = 64;
+        puff.Color = mount.Projectile == Projectiles.IceBlock ? new Color(0.85f, 0.95f, 1f, 0.9f) : new Color(1f, 0.8f, 0.35f, 0.95f);
+        puff.EndColor = new Color(0.8f, 0.8f, 0.8f, 0f);
+        puff.Shape = ParticleShape.Circle;
+        puff.Spread = 50f;
+        puff.SpeedMin = 1.5f;
+        puff.SpeedMax = 5f;
+        puff.LifetimeMin = 0.25f;
+        puff.LifetimeMax = 0.6f;
+        puff.SizeMin = 0.15f;
+        puff.SizeMax = 0.35f;
+        puff.EndSizeFactor = 2.2f;
+        puff.GravityFactor = -0.05f;
+        puff.Drag = 4f;
     }
 
     static SceneObject Wheel(SceneObject root, string name, VehicleDesign design, Vector2 at)
