@@ -113,6 +113,43 @@ public sealed class PanelFitTests : IDisposable
         Assert.True(problems.Count == 0, $"editor at {width}x{height}:\n" + string.Join("\n", problems));
     }
 
+    [Fact]
+    public void Panels_stand_on_an_opaque_backing()
+    {
+        // A new player's coins: every level but the first is dimmed, which lets whatever is behind show.
+        sandbox.Store.SetInt(ProgressKeys.Coins, 0);
+        Open(1280, 720, 0);
+        var menu = SceneObject.FindObjectOfType<Menu>()!;
+        menu.OpenLevels();
+        host.Frames(2);
+        Assert.True(menu.btnLevels[11]!.SceneObject.Children[0].GetComponent<Image>()!.Color.A < 1f);
+        AssertBacked(menu.btnLevels[2]!.SceneObject.Children[0], "a level card");
+        AssertBacked(menu.btnLevels[11]!.SceneObject.Children[0], "a dimmed level card");
+        menu.OpenSettings();
+        host.Frames(1);
+        AssertBacked(menu.p_Settings!, "the settings");
+
+        Open(1280, 720, 1);
+        var hud = SceneObject.FindObjectOfType<HUD>()!;
+        hud.p_LevelComplite!.SetActive(true);
+        host.Frames(1);
+        AssertBacked(hud.p_LevelComplite.FindChild("txt_Coins")!, "the completion panel's coins line");
+    }
+
+    /// <summary>A picture or panel at or above the object, covering it, is drawn fully opaque.</summary>
+    static void AssertBacked(SceneObject obj, string what)
+    {
+        var r = obj.GetComponent<UiRect>()!.ScreenRect;
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<Image>() is not { } graphic || o.GetComponent<UiRect>() is not { } rect) continue;
+            var back = rect.ScreenRect;
+            bool covers = back.X <= r.X + Slack && back.Y <= r.Y + Slack && back.XMax >= r.XMax - Slack && back.YMax >= r.YMax - Slack;
+            if (covers && graphic.Color.A >= 0.999f) return;
+        }
+        Assert.Fail($"{what} shows the world through it");
+    }
+
     void Open(int width, int height, int scene)
     {
         Screen.Width = width;

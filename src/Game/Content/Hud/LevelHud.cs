@@ -17,7 +17,8 @@ using BoneDerby.Game.Progress;
 /// </summary>
 public static class LevelHud
 {
-    static readonly Color PanelColor = new(0.1f, 0.12f, 0.16f, 0.88f);
+    // Opaque: the level and the vehicle behind must not show through the lines of the panel.
+    static readonly Color PanelColor = new(0.1f, 0.12f, 0.16f, 1f);
     static readonly Color GasColor = new(0.22f, 0.68f, 0.3f);
     static readonly Color BrakeColor = new(0.82f, 0.24f, 0.2f);
 

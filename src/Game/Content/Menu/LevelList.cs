@@ -28,6 +28,10 @@ public static class LevelList
             new Vector2((1920f - 2 * MenuStyle.Margin - CellResize.WidthMargin) / CellResize.Columns, 1080f / CellResize.Rows), Vector2.Zero, CellResize.Columns);
         var content = scroll.Content!.SceneObject;
         content.AddComponent<CellResize>();
+        // A solid board under the cards: a card dimmed while its level is unaffordable shows the board, not the hills.
+        var board = content.AddComponent<Image>();
+        board.Color = MenuStyle.PanelSolid;
+        board.CornerRadius = MenuStyle.Corner;
 
         var buttons = new Button?[LevelNameLabels.LastLevel + 1];
         for (int k = LevelNameLabels.FirstLevel; k <= LevelNameLabels.LastLevel; k++) buttons[k] = Card(content, menu, k);
