@@ -23,7 +23,6 @@ public static class GameScenes
         GamepadBindings.Use();
         // The rules learn what content provides through their hooks.
         MotorSound.Use(MotorClips.Default);
-        BuiltLevels.Use(LevelCatalog.IsBuilt);
         var scenes = new SceneList();
         scenes.Add("Menu", Prepared(MenuScene.Build));
         for (int n = 1; n <= LevelCatalog.LevelCount; n++)

@@ -64,7 +64,6 @@ public static class GameState
         Menu.mode = Menu.ModeMenu;
         Menu.motors = [];
         MenuArrival.Reset();
-        BuiltLevels.Reset();
         MenuLinks.Reset();
         DebugLog.inst = null;
         PanelReward.instance = null;

@@ -12,7 +12,7 @@ public static class CoinShortfall
     /// <summary>A locked level on sale costs its price; it is refused while the coins fall short of it.</summary>
     public static void ForLevel(int sceneNumber)
     {
-        if (sceneNumber < 1 || sceneNumber >= Levels.countLevels || Levels.isOpen[sceneNumber] || !BuiltLevels.IsBuilt(sceneNumber)) return;
+        if (sceneNumber < 1 || sceneNumber >= Levels.countLevels || Levels.isOpen[sceneNumber]) return;
         Show(Levels.prices[sceneNumber] - Game.currentCoins);
     }
 

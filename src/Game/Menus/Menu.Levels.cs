@@ -12,9 +12,6 @@ public partial class Menu
     /// <summary>The physics step a level is loaded with.</summary>
     public const float LevelPhysicsStep = 0.025f;
 
-    /// <summary>The child of a level button that says the level is coming.</summary>
-    public const string SoonCaptionName = "txt_Soon";
-
     public static readonly Color LockedBadge = new(1f, 1f, 1f, 0.8f);
     public static readonly Color AffordableBadge = new(0.936f, 0.716f, 0f, 0.8f);
     public static readonly Color DimmedPicture = new(1f, 1f, 1f, 0.4f);
@@ -29,15 +26,6 @@ public partial class Menu
             if (button == null || button.SceneObject.ChildCount < 2) continue;
             var picture = button.SceneObject.GetChild(0);
             var badge = button.SceneObject.GetChild(1);
-            if (!BuiltLevels.IsBuilt(k))
-            {
-                // A level whose scene is not built yet stays shut, bought or not.
-                badge.SetActive(!Levels.isOpen[k]);
-                Tint(badge, LockedBadge);
-                Tint(picture, DimmedPicture);
-                button.Interactable = false;
-                continue;
-            }
             if (Levels.isOpen[k])
             {
                 button.Interactable = true;
@@ -50,23 +38,21 @@ public partial class Menu
             Tint(picture, affordable ? FullPicture : DimmedPicture);
             button.Interactable = affordable;
         }
-        SetSoonCaptions();
     }
 
     /// <summary>
-    /// Whether the level list sells this level now: a built level, still locked, that the coins pay for. The
+    /// Whether the level list sells this level now: a level still locked that the coins pay for. The
     /// level HUD's menu badge counts through this too, so it never promises a level the list refuses.
     /// </summary>
     public static bool IsForSale(int lvl) =>
-        lvl >= 1 && lvl < Levels.countLevels && BuiltLevels.IsBuilt(lvl)
-        && !Levels.isOpen[lvl] && Levels.prices[lvl] <= Game.currentCoins;
+        lvl >= 1 && lvl < Levels.countLevels && !Levels.isOpen[lvl] && Levels.prices[lvl] <= Game.currentCoins;
 
     public void LoadLevel(int lvl)
     {
         Levels.ForceDefaultUnlocks();
         Time.Scale = 1f;
-        // A level still to come, or a number that is no level, does nothing.
-        if (lvl < 1 || lvl >= Levels.countLevels || !BuiltLevels.IsBuilt(lvl)) return;
+        // A number that is no level does nothing.
+        if (lvl < 1 || lvl >= Levels.countLevels) return;
         if (Levels.isOpen[lvl])
         {
             if (lvl >= Scenes.Count) return;
@@ -110,19 +96,6 @@ public partial class Menu
         SetLabel("txt_SureLevel", lng.txt_SureEditor);
         SetLabel("txt_YesLevel", lng.txt_YesEditor);
         SetLabel("txt_CancelLevel", lng.txt_cancelEditor);
-    }
-
-    void SetSoonCaptions()
-    {
-        string soon = MenuCaptions.Soon(Settings.language);
-        for (int k = 1; k < btnLevels.Length && k < Levels.countLevels; k++)
-        {
-            var caption = btnLevels[k]?.SceneObject.FindChild(SoonCaptionName);
-            if (caption == null) continue;
-            bool coming = !BuiltLevels.IsBuilt(k);
-            caption.SetActive(coming);
-            if (caption.GetComponent<TextLabel>() is { } label) label.Text = soon;
-        }
     }
 
     static void Tint(SceneObject obj, Color color)

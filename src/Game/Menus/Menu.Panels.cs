@@ -88,7 +88,6 @@ public partial class Menu
         SetLabel("txt_ColorBones", lng.txt_ColorBones);
         SetLabel("txt_Privacy", MenuCaptions.PrivacyPolicy(Settings.language));
         SetLabel("txt_YesColor", lng.txt_YesEditor);
-        SetSoonCaptions();
     }
 
     /// <summary>A label by name: active ones anywhere, then inside the menu's panels, shown or not.</summary>

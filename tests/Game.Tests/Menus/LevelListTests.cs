@@ -125,25 +125,17 @@ public sealed class LevelListTests : IDisposable
     }
 
     [Fact]
-    public void A_level_still_to_come_stays_shut_and_says_so_even_when_bought_and_affordable()
+    public void Every_level_once_bought_is_open_to_play_and_none_says_it_is_coming()
     {
-        world.Store.SetInt("coins", 100000);
-        world.Store.SetString("gmdata", "0*True;0*True;0*True;");
-        BuiltLevels.Use(n => n == 1);
+        world.Store.SetString("gmdata", string.Concat(Enumerable.Repeat("0*True;", 13)));
         world.Open();
         OpenLevelList();
 
-        var coming = LevelButton(2);
-        Assert.False(coming.Interactable);
-        Assert.True(coming.SceneObject.FindChild("txt_Soon")!.ActiveSelf);
-        Assert.Equal("Soon", world.Text("txt_Soon", coming.SceneObject));
-        Assert.False(LevelButton(1).SceneObject.FindChild("txt_Soon")!.ActiveSelf);
-
-        world.Menu.LoadLevel(2);
-        world.Menu.LoadLevel(3);
-        world.Host.Frames(3);
-        Assert.False(world.Menu.p_BuyDialog!.ActiveSelf);
-        Assert.Null(SceneObject.Find(MenuWorld.LevelMarker));
+        for (int k = 1; k <= 11; k++)
+        {
+            Assert.True(LevelButton(k).Interactable, $"level {k} is shut");
+            Assert.Null(LevelButton(k).SceneObject.FindChild("txt_Soon"));
+        }
     }
 
     [Fact]

@@ -26,8 +26,6 @@ internal sealed class MenuWorld : IDisposable
     public MenuWorld()
     {
         ResetStatics();
-        // Every level counts as built unless a test says otherwise, so prices and locks can be tried on any level.
-        BuiltLevels.Use(_ => true);
     }
 
     public PreferencesStore Store => PreferencesStore.Current;
@@ -54,7 +52,6 @@ internal sealed class MenuWorld : IDisposable
     {
         sandbox.Relaunch();
         ResetStatics();
-        BuiltLevels.Use(_ => true);
         return Open();
     }
 

@@ -2,7 +2,6 @@ using BoneDerby.Engine;
 
 namespace BoneDerby.Game.Tests.Vehicle;
 
-using BoneDerby.Game.Menus;
 using BoneDerby.Game.Progress;
 using BoneDerby.Game.Vehicle;
 
@@ -121,7 +120,6 @@ public class LevelCompleteTests
     public void The_menu_badge_counts_affordable_locked_levels_among_scenes_0_to_10()
     {
         using var state = new GameStateScope();
-        BuiltLevels.Use(_ => true);
         using var host = LevelRig.Start(out var rig);
         host.Frames(2);
         Array.Fill(Levels.isOpen, true);
@@ -145,19 +143,16 @@ public class LevelCompleteTests
         Assert.False(rig.MenuBadge.ActiveSelf);
     }
 
-    /// <summary>The badge promises only what the level list sells: built levels, locked, paid for by the coins.</summary>
+    /// <summary>The badge promises what the level list sells with the menu's prices: locked levels the coins pay for.</summary>
     [Theory]
-    [InlineData("1", 0, null)]              // a new player: level 1 is open, nothing else is built
-    [InlineData("1", 1000, null)]           // level 2 costs 800 but is still to come: the list says "Soon"
-    [InlineData("1,2", 1000, "1")]
-    [InlineData("1,2", 799, null)]
-    [InlineData("1,2,3,4", 1900, "2")]
-    [InlineData("1,2,3,4,11", 2_000_000, "3")] // scene 11 lies outside the badge's eleven entries
-    public void The_menu_badge_counts_only_levels_the_menu_would_sell(string built, int coins, string? badge)
+    [InlineData(0, null)]                   // a new player: level 1 is open, level 2 costs 800
+    [InlineData(799, null)]
+    [InlineData(800, "1")]
+    [InlineData(1900, "2")]
+    [InlineData(2_000_000, "9")]            // levels 2 to 10; scene 11 lies outside the badge's eleven entries
+    public void The_menu_badge_counts_only_levels_the_menu_would_sell(int coins, string? badge)
     {
         using var state = new GameStateScope();
-        var builtLevels = built.Split(',').Select(int.Parse).ToHashSet();
-        BuiltLevels.Use(builtLevels.Contains);
         using var host = LevelRig.Start(out var rig);
         host.Frames(2);
         Levels.WriteMenuDefaults();

@@ -1,6 +1,6 @@
 namespace BoneDerby.Game.Content;
 
-/// <summary>The eleven levels by scene number, with their builders; a level without one is not built yet.</summary>
+/// <summary>The eleven levels by scene number, with their builders.</summary>
 public static class LevelCatalog
 {
     public const int LevelCount = 11;
@@ -21,7 +21,4 @@ public static class LevelCatalog
     ];
 
     public static LevelEntry Get(int sceneNumber) => Levels[sceneNumber - 1];
-
-    /// <summary>Whether scene number <paramref name="sceneNumber"/> is a level that can be played.</summary>
-    public static bool IsBuilt(int sceneNumber) => sceneNumber is >= 1 and <= LevelCount && Levels[sceneNumber - 1].IsBuilt;
 }

@@ -62,16 +62,6 @@ public static class LevelList
             MenuUi.Span(Vector2.Zero, new Vector2(1f, 0.36f), CellInset + 22, 0, CellInset + 22, CellInset + 14));
         name.MinFontSize = 16f;
 
-        var soon = UiBuilder.Panel(card, Menu.SoonCaptionName, Placement.Center(260, 80, 0, 6), MenuStyle.Shade, 40f);
-        soon.RaycastTarget = false;
-        var soonText = soon.SceneObject.AddComponent<TextLabel>();
-        soonText.Text = MenuCaptions.Soon(Settings.language);
-        soonText.FontSize = MenuStyle.LabelSize;
-        soonText.MinFontSize = 16f;
-        soonText.BestFit = true;
-        soonText.Bold = true;
-        soonText.Color = MenuStyle.Yellow;
-        soon.SceneObject.SetActive(!BuiltLevels.IsBuilt(sceneNumber));
 
         var button = card.AddComponent<Button>();
         button.TargetGraphic = picture;

@@ -79,7 +79,7 @@ public static class VehicleArt
     }
 
     /// <summary>Signed distance from a point to the part's edge in metres, negative inside.</summary>
-    public static float Distance(BodyPart part, Vector2 p) => part.Shape switch
+    public static float Distance(BodyPiece part, Vector2 p) => part.Shape switch
     {
         PartShape.Box => Sdf.Box(p, part.Center, part.Size / 2f, part.Radius),
         PartShape.Disc => Sdf.Circle(p, part.Center, part.Radius),

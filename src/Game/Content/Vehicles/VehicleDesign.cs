@@ -7,7 +7,7 @@ namespace BoneDerby.Game.Content;
 /// What makes one built-in vehicle: its painted and solid body parts, its wheels, its drive and its engine voice.
 /// Body coordinates are metres from the body's origin, y up; wheels are listed front first, then back, then any others.
 /// </summary>
-public sealed record VehicleDesign(string Name, BodyPart[] Parts, Vector2[] Wheels, float WheelRadius, float BodyMass, float WheelMass, float MotorTorque)
+public sealed record VehicleDesign(string Name, BodyPiece[] Parts, Vector2[] Wheels, float WheelRadius, float BodyMass, float WheelMass, float MotorTorque)
 {
     /// <summary>Forward limit of the motor speed (degrees per second, negative is forward).</summary>
     public float MaxSpeed { get; init; } = -12000f;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BoneDerby.Engine;
-using static BoneDerby.Game.Content.BodyPart;
+using static BoneDerby.Game.Content.BodyPiece;
 
 namespace BoneDerby.Game.Content;
 
@@ -29,9 +29,9 @@ public static class CrusherVehicle
         HubColor = Hazard,
     };
 
-    static BodyPart[] Build()
+    static BodyPiece[] Build()
     {
-        var parts = new List<BodyPart>
+        var parts = new List<BodyPiece>
         {
             Bar(new(-1.3f, 0.55f), new(-1.3f, 1.2f), 0.07f, new Color(0.25f, 0.25f, 0.27f)),
             Box(new(-0.85f, 0.65f), new(1.0f, 0.75f), Hazard, 0.08f, solid: true, density: 0.2f),

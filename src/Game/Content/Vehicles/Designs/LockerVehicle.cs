@@ -1,5 +1,5 @@
 using BoneDerby.Engine;
-using static BoneDerby.Game.Content.BodyPart;
+using static BoneDerby.Game.Content.BodyPiece;
 
 namespace BoneDerby.Game.Content;
 

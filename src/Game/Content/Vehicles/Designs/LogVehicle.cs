@@ -1,6 +1,6 @@
 using System.Numerics;
 using BoneDerby.Engine;
-using static BoneDerby.Game.Content.BodyPart;
+using static BoneDerby.Game.Content.BodyPiece;
 
 namespace BoneDerby.Game.Content;
 

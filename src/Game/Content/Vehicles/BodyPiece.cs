@@ -7,7 +7,7 @@ namespace BoneDerby.Game.Content;
 /// One painted shape of a vehicle body, in body coordinates (metres, y up). A solid part also becomes a
 /// collider of the body, so what the player sees is what hits.
 /// </summary>
-public sealed record BodyPart(PartShape Shape, Color Color)
+public sealed record BodyPiece(PartShape Shape, Color Color)
 {
     /// <summary>Box and disc centre.</summary>
     public Vector2 Center { get; init; }
@@ -36,16 +36,16 @@ public sealed record BodyPart(PartShape Shape, Color Color)
     /// <summary>Outline thickness in metres; 0 paints a flat detail with no outline.</summary>
     public float Outline { get; init; } = 0.035f;
 
-    public static BodyPart Box(Vector2 center, Vector2 size, Color color, float corner = 0.08f, bool solid = false, float density = 1f) =>
+    public static BodyPiece Box(Vector2 center, Vector2 size, Color color, float corner = 0.08f, bool solid = false, float density = 1f) =>
         new(PartShape.Box, color) { Center = center, Size = size, Radius = corner, Solid = solid, Density = density };
 
-    public static BodyPart Disc(Vector2 center, float radius, Color color, bool solid = false) =>
+    public static BodyPiece Disc(Vector2 center, float radius, Color color, bool solid = false) =>
         new(PartShape.Disc, color) { Center = center, Radius = radius, Solid = solid };
 
-    public static BodyPart Bar(Vector2 a, Vector2 b, float halfThickness, Color color) =>
+    public static BodyPiece Bar(Vector2 a, Vector2 b, float halfThickness, Color color) =>
         new(PartShape.Bar, color) { A = a, B = b, Radius = halfThickness };
 
-    public static BodyPart Polygon(Color color, bool solid, params Vector2[] points) =>
+    public static BodyPiece Polygon(Color color, bool solid, params Vector2[] points) =>
         new(PartShape.Polygon, color) { Points = points, Solid = solid };
 
     /// <summary>The part's bounds in body coordinates.</summary>
