@@ -12,6 +12,9 @@ public sealed partial class LevelBuilder
 {
     const float GroundDepth = 40f;
 
+    /// <summary>Clouds placed left of this start in the part of the sky the HUD's top bar leaves free.</summary>
+    const float CloudClearX = 6f;
+
     public LevelBuilder(LevelStyle style) => Style = style;
 
     public LevelStyle Style { get; }
@@ -43,7 +46,11 @@ public sealed partial class LevelBuilder
         else
         {
             for (float x = -14f; x < length * 0.12f + 30f; x += 9f + (float)random.NextDouble() * 6f)
-                SkyObject("Cloud", MenuBackdrop.Cloud, new(x, 4.2f + (float)random.NextDouble() * 2.5f), depth: 0.12f, order: -95, scale: 0.6f + (float)random.NextDouble() * 0.5f);
+            {
+                // The HUD's top bar covers the upper left of the view at the start: clouds seen there start lower.
+                float y = x < CloudClearX ? 2.2f + (float)random.NextDouble() * 1.2f : 4.2f + (float)random.NextDouble() * 2.5f;
+                SkyObject("Cloud", MenuBackdrop.Cloud, new(x, y), depth: 0.12f, order: -95, scale: 0.6f + (float)random.NextDouble() * 0.5f);
+            }
         }
 
         HillRange("Far Hills", length, depth: 0.2f, height: Style.FarHeight, baseY: -1f, Style.FarHills, seed: 11, order: -90);
