@@ -21,7 +21,6 @@ public class LevelRunTests(ITestOutputHelper output)
     /// <summary>
     /// How each level is driven: the built-in vehicle a player could own by then, and pairs of (game seconds
     /// from the start, pedal held from then on); "drive" is gas with a tap of the brake on a wheelie.
-    /// Levels 8 and 11 are left out: no built-in vehicle gets past their fridges yet.
     /// </summary>
     public static readonly TheoryData<int, int, string> Plans = new()
     {
@@ -32,8 +31,10 @@ public class LevelRunTests(ITestOutputHelper output)
         { 5, 2, "0 drive" },
         { 6, 3, "0 drive" },
         { 7, 6, "0 drive" },
+        { 8, 3, "0 drive" },
         { 9, 6, "0 drive" },
         { 10, 9, "0 drive" },
+        { 11, 9, "0 drive" },
     };
 
     const float MaxRealSeconds = 240f;

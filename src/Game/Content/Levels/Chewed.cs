@@ -31,22 +31,19 @@ public static partial class Chewed
         s.Stickman(74f);
         s.Crowd(100f, 2, spacing: 2.5f);  // among the teeth
         s.Stack(128f, 2);                 // between the bites
-        s.Crowd(150f, 4, spacing: 2.2f);
-        s.Crowd(176f, 4, spacing: 2.2f);
-        s.Stickman(196f, StickmanTemplates.Xymus);
-        s.Crowd(200f, 4);
-        s.Pyramid(262f, 3);
-        s.Crowd(282f, 4, spacing: 2.2f);
-        s.Crowd(318f, 2, spacing: 2.2f);
-        s.Crowd(340f, 4, spacing: 2.2f);
-        s.Crowd(362f, 4, spacing: 2.2f);
-        s.Crowd(398f, 4, spacing: 2.2f);
-        s.Crowd(424f, 2, spacing: 2.2f);
+        // Over the rough the stickmen stand one by one: a crowd there piles up against the car and stalls it.
+        foreach (var x in Scattered) s.Stickman(x);
+        s.Stickman(198f, StickmanTemplates.Xymus);
+        s.Pyramid(347f, 3);               // on the lip of the long way down, so it falls ahead of the car
+        foreach (var x in ScatteredFar) s.Stickman(x);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);
         DebugLogPanel.Create();
     }
+
+    static readonly float[] Scattered = [150f, 152.5f, 174f, 180f, 186f, 192f, 204f, 210f, 216f];
+    static readonly float[] ScatteredFar = [252f, 272f, 310f, 318f, 326f, 334f, 372f, 378f, 406f, 418f, 426f, 434f, 442f, 450f, 480f, 492f, 510f, 516f];
 
     /// <summary>Traps and moving parts of the level, placed apart from its shape.</summary>
     static partial void Mechanisms(LevelBuilder s, Vector2[] track);

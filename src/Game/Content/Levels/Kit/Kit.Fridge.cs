@@ -12,7 +12,7 @@ public static partial class Kit
     public const int ShardsPerFridge = 4;
 
     /// <summary>Clearance under the hanging fridge: the vehicle drives beneath, a struck stickman flies into it.</summary>
-    public const float FridgeClearance = 2.5f;
+    public const float FridgeClearance = 3.6f;
 
     /// <summary>
     /// A fridge hanging from a crane over the track at x, with its pool of ice shards. Stickmen thrown against
