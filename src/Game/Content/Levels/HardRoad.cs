@@ -31,7 +31,8 @@ public static partial class HardRoad
 
         s.Stickman(25f);
         for (int i = 0; i < 4; i++) s.Stickman(92f + i * 12f);          // over the broken ground
-        s.Crowd(212f, 3, spacing: 2.2f);                             // at the top, before the long descent
+        s.Pyramid(200f, 3);
+        s.Crowd(212f, 4, spacing: 2.2f);                             // at the top, before the long descent
         s.Stack(262f, 2);                                            // swept by the pusher
         s.Stickman(303f, StickmanTemplates.Xymus);                     // just past the kicker
         for (int i = 0; i < 5; i += 2) s.Stack(347f + i * 20f, 2);  // just over the crests of the waves
@@ -39,9 +40,11 @@ public static partial class HardRoad
         s.Stickman(458f);                                            // on the steps down
         s.Stickman(470.5f);
         s.Stack(604f, 2);
-        s.Crowd(611f, 3, spacing: 2.2f);                             // the second top
-        s.Crowd(702f, 3, spacing: 2.2f);                             // the last hill's crest
-        s.Crowd(772f, 3, spacing: 2.2f);
+        s.Crowd(611f, 4, spacing: 2.2f);                             // the second top
+        s.Crowd(702f, 4, spacing: 2.2f);                             // the last hill's crest
+        s.Stack(710f, 3);
+        s.Crowd(772f, 4, spacing: 2.2f);
+        s.Pyramid(790f, 4);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);

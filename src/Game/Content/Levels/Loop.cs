@@ -33,13 +33,18 @@ public static partial class Loop
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
-        s.Crowd(150f, 2, spacing: 2.2f);
-        s.Crowd(172f, 3, spacing: 2.2f);    // at the edge, before the road drops again
-        s.Stickman(196f);
-        s.Crowd(262f, 2, spacing: 2.2f);    // over the hump
-        s.Crowd(294f, 3, spacing: 2.2f);
+        s.Crowd(150f, 3, spacing: 2.2f);
+        s.Stack(160f, 2);
+        s.Crowd(170f, 4, spacing: 2.2f);    // at the edge, before the road drops again
+        s.Stickman(192f);
+        s.Stickman(204f);
+        s.Crowd(226f, 2, spacing: 2.2f);
+        s.Crowd(260f, 3, spacing: 2.2f);    // over the hump
+        s.Pyramid(292f, 3);
         s.Stickman(312f);
-        for (int i = 0; i < 3; i++) s.Crowd(377f + i * 30f, 2, spacing: 2.2f);   // just over each crest
+        s.Stickman(322f);
+        for (int i = 0; i < 3; i++) s.Crowd(377f + i * 30f, 3, spacing: 2.2f);   // just over each crest
+        s.Stack(466f, 2);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);
