@@ -11,7 +11,9 @@ public sealed class Button : Selectable
     /// <summary>The caption: the label of the child named "Text", or the first label below.</summary>
     public TextLabel? Caption => SceneObject.FindChild("Text")?.GetComponent<TextLabel>() ?? GetComponentInChildren<TextLabel>();
 
-    protected override void OnPointerClick(PointerEvent e)
+    protected override void OnPointerClick(PointerEvent e) => Submit();
+
+    internal override void Submit()
     {
         if (IsInteractable) OnClick.Invoke();
         else if (IsActiveAndEnabled) OnRefusedClick.Invoke();

@@ -16,6 +16,9 @@ public sealed class Canvas : Behaviour
 
     public int SortOrder { get; set; }
 
+    /// <summary>The arrow keys move a visible focus between this canvas's buttons and Enter presses the focused one.</summary>
+    public bool Navigable { get; set; }
+
     /// <summary>
     /// Never scale past the factor at which the whole reference box fits the window, so a layout made for
     /// 1920×1080 stays whole in a tall, narrow or small window (it shrinks instead of running off an edge).

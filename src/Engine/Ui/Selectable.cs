@@ -32,6 +32,9 @@ public abstract class Selectable : Behaviour
     public bool IsInteractable => interactable && IsActiveAndEnabled;
 
     protected bool IsHovered => hovered;
+
+    /// <summary>What a press by the keyboard or the gamepad does (the same as a click).</summary>
+    internal virtual void Submit() { }
     protected bool IsPressed => pressed;
 
     protected override void OnEnable() => ApplyTint();

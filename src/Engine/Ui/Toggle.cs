@@ -32,7 +32,9 @@ public sealed class Toggle : Selectable
         if (Checkmark != null) Checkmark.Enabled = isOn;
     }
 
-    protected override void OnPointerClick(PointerEvent e)
+    protected override void OnPointerClick(PointerEvent e) => Submit();
+
+    internal override void Submit()
     {
         if (IsInteractable) IsOn = !isOn;
     }

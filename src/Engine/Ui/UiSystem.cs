@@ -15,6 +15,7 @@ public sealed class UiSystem : EngineSystem
     readonly List<Canvas> canvases = [];
     readonly UiDrawList drawList = new();
     readonly PointerRouter router = new();
+    readonly UiNavigator navigator = new();
 
     UiSystem()
     {
@@ -56,6 +57,12 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The field being typed into.</summary>
     public InputField? FocusedField { get; internal set; }
 
+    /// <summary>The control the keyboard or gamepad focus is on (navigable canvases only).</summary>
+    public Selectable? Focused => navigator.Focused;
+
+    /// <summary>Colour of the ring drawn around the focused control.</summary>
+    public Color FocusColor { get; set; } = new(1f, 1f, 1f, 0.95f);
+
     /// <summary>The interface element or world object under the pointer.</summary>
     public SceneObject? Hovered => router.Hovered;
 
@@ -88,6 +95,7 @@ public sealed class UiSystem : EngineSystem
     {
         drawList.Build(canvases);
         router.Route(this, drawList);
+        navigator.Navigate(this, drawList);
     }
 
     public override void Draw()
@@ -121,11 +129,24 @@ public sealed class UiSystem : EngineSystem
             }
         }
         if (clipOn) painter.EndClip();
+        if (navigator.TryGetFocusRect(drawList, out var focus)) DrawFocus(painter, focus);
+    }
+
+    void DrawFocus(IPainter painter, Rect r)
+    {
+        float unit = MathF.Max(1f, MathF.Min(Screen.Width / 1920f, Screen.Height / 1080f));
+        float pad = 6f * unit;
+        var ring = new Rect(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+        float radius = MathF.Min(ring.Width, ring.Height) * 0.25f;
+        painter.OutlineRoundedRect(ring, radius, 5f * unit, FocusColor);
+        var outer = new Rect(ring.X - 3f * unit, ring.Y - 3f * unit, ring.Width + 6f * unit, ring.Height + 6f * unit);
+        painter.OutlineRoundedRect(outer, radius + 3f * unit, 3f * unit, new Color(0.1f, 0.1f, 0.14f, 0.9f));
     }
 
     public override void SceneUnloading()
     {
         router.Reset();
+        navigator.Clear();
         FocusedField = null;
     }
 }

@@ -31,8 +31,7 @@ public static partial class HardRoad
 
         s.Stickman(25f);
         for (int i = 0; i < 4; i++) s.Stickman(92f + i * 12f);          // over the broken ground
-        s.Pyramid(200f, 3);
-        s.Crowd(212f, 4, spacing: 2.2f);                             // at the top, before the long descent
+        s.Crowd(212f, 3, spacing: 2.2f);                             // at the top, before the long descent
         s.Stack(262f, 2);                                            // swept by the pusher
         s.Stickman(303f, StickmanTemplates.Xymus);                     // just past the kicker
         for (int i = 0; i < 5; i += 2) s.Stack(347f + i * 20f, 2);  // just over the crests of the waves

@@ -27,7 +27,10 @@ public static class MenuScene
         menu.Motors = MenuSounds.Motors;
         menu.boneColor = BoneColorAsset.Shared;
 
-        var canvas = UiBuilder.Canvas("Canvas", 0, CanvasMatch).SceneObject;
+        var menuCanvas = UiBuilder.Canvas("Canvas", 0, CanvasMatch);
+        // Arrows (the gamepad's D-pad) move between the buttons and Enter (A) presses; levels keep the arrows for driving.
+        menuCanvas.Navigable = true;
+        var canvas = menuCanvas.SceneObject;
         MainPanel.Build(canvas, menu, settings);
         LevelList.Build(canvas, menu);
         SettingsPanel.Build(canvas, menu, settings);
