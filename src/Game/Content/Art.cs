@@ -5,16 +5,15 @@ namespace BoneDerby.Game.Content;
 /// <summary>Sprites drawn in code once per process and shared by every scene that uses them.</summary>
 public static class Art
 {
-    static readonly Dictionary<string, Sprite> Cache = [];
+    // Thread-safe: the start-up warm-up draws some of them on a worker; a caller that needs one being drawn waits for it.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite>> Cache = new();
 
     public const float PixelsPerUnit = 100f;
 
     public static Sprite Get(string key, Func<Texture> paint, float pixelsPerUnit = PixelsPerUnit)
     {
-        if (Cache.TryGetValue(key, out var sprite)) return sprite;
-        sprite = new Sprite(paint(), pixelsPerUnit, name: key);
-        Cache[key] = sprite;
-        return sprite;
+        if (Cache.TryGetValue(key, out var made)) return made.Value;
+        return Cache.GetOrAdd(key, _ => new Lazy<Sprite>(() => new Sprite(paint(), pixelsPerUnit, name: key))).Value;
     }
 
     public static readonly Color Outline = new(0.08f, 0.08f, 0.1f);

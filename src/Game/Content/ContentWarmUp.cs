@@ -4,8 +4,8 @@ namespace BoneDerby.Game.Content;
 
 /// <summary>
 /// Draws the menu's generated pictures and synthesises its sounds on worker threads while the main thread opens
-/// the window, and what the first level needs (the stickmen's sounds, the vehicles' bodies and garage pictures,
-/// the code compiled) while the menu shows. The menu's caches are plain statics of the main thread:
+/// the window, and what the first level needs (the stickmen's sounds, the vehicles' bodies, wheels and garage
+/// pictures, the stickman's and the blood splatter's pictures, the code compiled) while the menu shows. The menu's caches are plain statics of the main thread:
 /// <see cref="WaitForMenu"/> must return before the first scene is built, and nothing else touches them until
 /// then. The level's caches are thread-safe, so a level built early simply waits for what it needs.
 /// The results are the same as when built on demand (every generator is seeded); a process that never calls
@@ -27,7 +27,13 @@ public static class ContentWarmUp
         level = Task.WhenAll(
             Task.Run(StickmanSounds.WarmUp),
             Task.Run(CompileCode),
-            Task.Run(() => { for (int i = 0; i < VehicleCatalog.Count; i++) VehicleArt.BodySprite(VehicleCatalog.Design(i)); }),
+            Task.Run(() =>
+            {
+                for (int i = 0; i < VehicleCatalog.Count; i++) VehicleArt.BodySprite(VehicleCatalog.Design(i));
+                for (int i = 0; i < VehicleCatalog.Count; i++) Vehicles.WheelSprite(VehicleCatalog.Design(i));
+            }),
+            Task.Run(() => _ = BloodSplashTemplate.Splatter),
+            Task.Run(StickmanArt.WarmUp),
             // The previews share one scale, computed on first use; a second computation gives the same number.
             Task.Run(() => { for (int i = 0; i < VehicleCatalog.Count; i++) VehicleCatalog.Preview(i); }));
     }

@@ -47,6 +47,25 @@ public static class LevelThumbnails
     static PixelCanvas Draw(ThumbnailTheme theme)
     {
         var c = new PixelCanvas(Width, Height);
+        var track = DrawScenery(c, theme);
+        DrawStickman(c, Width * 0.7f, track(Width * 0.7f) - 4f);
+        DrawCar(c, Width * 0.24f, track(Width * 0.24f) - 4f);
+        RoundCorners(c);
+        return c;
+    }
+
+    /// <summary>Level <paramref name="sceneNumber"/>'s sky, sun, hills and track on a canvas of the thumbnail size; returns the track's height at x.</summary>
+    internal static Func<float, float> DrawScenery(PixelCanvas c, int sceneNumber) => DrawScenery(c, Themes[Math.Clamp(sceneNumber, 1, Count) - 1]);
+
+    internal static void RoundCorners(PixelCanvas c)
+    {
+        var centre = new Vector2(Width / 2f, Height / 2f);
+        var half = new Vector2(Width / 2f - 2f, Height / 2f - 2f);
+        c.Mask(p => Sdf.Box(p, centre, half, Corner));
+    }
+
+    static Func<float, float> DrawScenery(PixelCanvas c, ThumbnailTheme theme)
+    {
         var random = new Random(theme.Seed);
         float phase1 = (float)random.NextDouble() * 6.28f, phase2 = (float)random.NextDouble() * 6.28f, phase3 = (float)random.NextDouble() * 6.28f;
         c.Gradient(theme.SkyTop, theme.SkyBottom);
@@ -63,18 +82,11 @@ public static class LevelThumbnails
         c.Shape(p => Near(p.X) - p.Y, new SpriteStyle(theme.Near, theme.Near, 0f, 0.2f), 0, Height * 0.4f, Width, Height);
         c.Shape(p => Track(p.X) - p.Y, new SpriteStyle(theme.Ground, theme.Ground, 0f, 0.45f), 0, Height * 0.6f, Width, Height);
         c.Shape(p => MathF.Abs(p.Y - Track(p.X)) - 4.5f, MenuStyle.Shape(theme.Grass, 2f, 0f), 0, Height * 0.6f, Width, Height);
-
-        DrawStickman(c, Width * 0.7f, Track(Width * 0.7f) - 4f);
-        DrawCar(c, Width * 0.24f, Track(Width * 0.24f) - 4f);
-
-        var centre = new Vector2(Width / 2f, Height / 2f);
-        var half = new Vector2(Width / 2f - 2f, Height / 2f - 2f);
-        c.Mask(p => Sdf.Box(p, centre, half, Corner));
-        return c;
+        return Track;
     }
 
     /// <summary>A stickman standing on the track, feet at <paramref name="groundY"/>.</summary>
-    static void DrawStickman(PixelCanvas c, float x, float groundY)
+    internal static void DrawStickman(PixelCanvas c, float x, float groundY)
     {
         var ink = new SpriteStyle(MenuStyle.Ink, MenuStyle.Ink, 0f, 0f);
         var hip = new Vector2(x, groundY - 22f);
@@ -89,7 +101,7 @@ public static class LevelThumbnails
     }
 
     /// <summary>A little car on the track, wheels at <paramref name="groundY"/>.</summary>
-    static void DrawCar(PixelCanvas c, float x, float groundY)
+    internal static void DrawCar(PixelCanvas c, float x, float groundY)
     {
         var body = new Vector2(x, groundY - 18f);
         c.Shape(p => Sdf.Union(Sdf.Box(p, body, new(28f, 8f), 5f), Sdf.Box(p, body + new Vector2(-3f, -10f), new(14f, 8f), 5f)),

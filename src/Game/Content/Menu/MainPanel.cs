@@ -56,13 +56,13 @@ public static class MainPanel
         settings.textos = [text.SceneObject];
     }
 
-    /// <summary>A framed slide show of the level pictures, at the right of the column.</summary>
+    /// <summary>A framed slide show of crash moments in the levels' scenery, at the right of the column.</summary>
     static void BuildPreview(SceneObject panel)
     {
         var frame = UiBuilder.Panel(panel, "Preview", MenuUi.Span(new Vector2(0.5f, 0.3f), new Vector2(1f, 0.75f), ColumnWidth / 2f + 40f, 0, MenuStyle.Margin, 0), MenuStyle.Panel);
         frame.OutlineWidth = MenuStyle.Outline;
         frame.OutlineColor = MenuStyle.Ink;
-        var slides = LevelThumbnails.All;
+        var slides = CrashMoments.All;
         var picture = UiBuilder.Image(frame.SceneObject, "Level Preview", Placement.Stretch(20), slides[0]);
         picture.RaycastTarget = false;
         picture.SceneObject.AddComponent<SlideShow>().slides = slides;

@@ -16,14 +16,17 @@ internal static class BloodSplashTemplate
     static readonly Color Deep = new(0.62f, 0.02f, 0.04f, 1f);
     static readonly Color Dark = new(0.36f, 0.01f, 0.02f, 1f);
     static readonly Color Dried = new(0.3f, 0.01f, 0.02f, 0.6f);
-    static Sprite? splatter;
+    // Thread-safe: the start-up warm-up paints it on a worker.
+    static readonly Lazy<Sprite> splatter = new(() => new Sprite(PaintSplatter((int)(SplashSize * PixelsPerUnit)), PixelsPerUnit, name: "blood-splatter"));
+
+    public static Sprite Splatter => splatter.Value;
 
     public static SceneObject Build()
     {
         var root = SceneObject.CreateTemplate(StickmanTemplates.BloodSplash);
         root.AddComponent<Blood>();
         var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = splatter ??= new Sprite(PaintSplatter((int)(SplashSize * PixelsPerUnit)), PixelsPerUnit, name: "blood-splatter");
+        sprite.Sprite = Splatter;
         sprite.Color = new Color(1f, 1f, 1f, Blood.SplashOpacity);
         sprite.SortingOrder = StickmanArt.BloodOrder;
 

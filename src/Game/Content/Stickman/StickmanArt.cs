@@ -26,7 +26,8 @@ internal static class StickmanArt
     static readonly SpriteStyle BoneStyle = new(Color.White, new Color(0.8f, 0.79f, 0.76f), 1f, 0.12f);
     static readonly SpriteStyle IceStyle = new(new Color(0.78f, 0.92f, 1f, 0.78f), new Color(0.95f, 0.99f, 1f, 0.95f), 2f, 0.3f);
 
-    static readonly Dictionary<(string Kind, int W, int H), Sprite> Cache = [];
+    // Thread-safe: the start-up warm-up paints the standard body's pictures on a worker (see WarmUp).
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Kind, int W, int H), Lazy<Sprite>> Cache = new();
 
     static int Px(float units) => Math.Max(4, (int)MathF.Round(units * PixelsPerUnit));
 
@@ -62,9 +63,20 @@ internal static class StickmanArt
     static Sprite Cached(string kind, Vector2 size, Func<int, int, Texture> paint)
     {
         int w = Px(size.X), h = Px(size.Y);
-        if (Cache.TryGetValue((kind, w, h), out var sprite)) return sprite;
-        sprite = new Sprite(paint(w, h), PixelsPerUnit, name: $"stickman-{kind}-{w}x{h}");
-        Cache[(kind, w, h)] = sprite;
-        return sprite;
+        if (Cache.TryGetValue((kind, w, h), out var made)) return made.Value;
+        return Cache.GetOrAdd((kind, w, h), _ => new Lazy<Sprite>(() => new Sprite(paint(w, h), PixelsPerUnit, name: $"stickman-{kind}-{w}x{h}"))).Value;
+    }
+
+    /// <summary>Paints every picture of the standard body (skin, ice, bone of each part) if no one has yet.</summary>
+    public static void WarmUp()
+    {
+        var parts = StickmanBody.Parts;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var plan = parts[i];
+            _ = plan.IsRound ? Head(plan.Radius) : Limb(plan.Size);
+            _ = plan.IsRound ? HeadIce(plan.Radius) : LimbIce(plan.Size);
+            _ = Bone(i, plan);
+        }
     }
 }

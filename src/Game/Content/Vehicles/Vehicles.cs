@@ -166,7 +166,7 @@ public static class Vehicles
     }
 
     /// <summary>A tyre with a pale hub and spokes, so its spin shows.</summary>
-    static Sprite WheelSprite(VehicleDesign design) => Art.Get($"wheel-{design.WheelRadius}-{design.TyreColor}-{design.HubColor}", () =>
+    internal static Sprite WheelSprite(VehicleDesign design) => Art.Get($"wheel-{design.WheelRadius}-{design.TyreColor}-{design.HubColor}", () =>
     {
         int size = (int)MathF.Round(design.WheelRadius * 2 * Art.PixelsPerUnit);
         var canvas = new PixelCanvas(size, size);
