@@ -3,8 +3,9 @@ using System.Numerics;
 namespace BoneDerby.Engine.Ui;
 
 /// <summary>
-/// Keyboard and gamepad focus over the buttons of navigable canvases: an arrow key moves the focus to the
-/// nearest button that way on the screen, Enter (or the pad's A) presses it. Only buttons that would take a
+/// Keyboard and gamepad focus over the controls of navigable canvases: an arrow key moves the focus to the
+/// nearest control that way on the screen, Enter (or the pad's A) presses it; Left and Right move a focused
+/// slider's value. Only buttons that would take a
 /// press at their middle count, so a dialog's buttons are the only choice while it covers the panel behind.
 /// The first arrow or press only shows the focus. A pad's A also folds into a key that the game may bind
 /// to a direction; the frame A goes down it presses and does not move.
@@ -21,6 +22,8 @@ internal sealed class UiNavigator
     const float OffsetWeight = 0.5f;
 
     const float TieMargin = 0.5f;
+
+    const float SliderStep = 0.1f;
 
     readonly List<Selectable> candidates = [];
     bool padSubmitWasHeld;
@@ -49,6 +52,12 @@ internal sealed class UiNavigator
         if (submit)
         {
             Focused.Submit();
+            return;
+        }
+        // Across a focused slider the arrows move its value by a tenth of its range instead of the focus.
+        if (Focused is Slider { Vertical: false, IsInteractable: true } slider && direction.X != 0)
+        {
+            slider.NormalizedValue += SliderStep * direction.X;
             return;
         }
         var next = Nearest(system.Canvases, drawList, Focused, direction);
@@ -134,7 +143,7 @@ internal sealed class UiNavigator
     void Collect(SceneObject obj, UiDrawList drawList)
     {
         if (!obj.ActiveSelf) return;
-        if (obj.GetComponent<Selectable>() is { } s && s is not Slider && IsCandidate(s, drawList)) candidates.Add(s);
+        if (obj.GetComponent<Selectable>() is { } s && IsCandidate(s, drawList)) candidates.Add(s);
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i], drawList);
     }

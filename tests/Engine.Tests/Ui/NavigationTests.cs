@@ -152,4 +152,37 @@ public sealed class NavigationTests
             Painter.Current = null;
         }
     }
+
+    [Fact]
+    public void Left_and_right_move_a_focused_slider_and_up_and_down_leave_it()
+    {
+        Slider slider = null!;
+        var changes = new List<float>();
+        using var ui = new UiFixture(() =>
+        {
+            var canvas = UiBuilder.Canvas();
+            canvas.Navigable = true;
+            slider = UiBuilder.Slider(canvas.SceneObject, "Volume", Placement.Center(800, 60, 0, 200), 0, 100, 50, changes.Add, wholeNumbers: true);
+            UiBuilder.Button(canvas.SceneObject, "Below", "Below", Placement.Center(300, 100, 0, -200));
+        });
+        void Tap(Key key)
+        {
+            ui.Host.Hold(key);
+            ui.Host.Frame();
+            ui.Host.Release(key);
+            ui.Host.Frame();
+        }
+
+        Tap(Key.Right);                      // shows the focus on the slider, moves nothing
+        Assert.Same(slider, ui.System.Focused);
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Tap(Key.Left);
+        Assert.Equal(60, slider.Value);
+        Assert.Equal([60f, 70f, 60f], changes);
+        Tap(Key.Down);
+        Assert.Equal("Below", ui.System.Focused?.SceneObject.Name);
+        Tap(Key.Up);
+        Assert.Same(slider, ui.System.Focused);
+    }
 }
