@@ -32,7 +32,7 @@ public class LevelRunTests(ITestOutputHelper output)
         { 6, 3, "0 drive" },
         { 7, 6, "0 drive" },
         { 8, 3, "0 drive" },
-        { 9, 6, "0 drive" },
+        { 9, 9, "0 drive" },
         { 10, 9, "0 drive" },
         { 11, 9, "0 drive" },
     };

@@ -49,6 +49,10 @@ public static partial class ArcOfDead
         s.Crowd(402f, 2, spacing: 2.5f);
         s.Stack(430f, 3);
         s.Crowd(448f, 4, spacing: 2.2f);
+        // A few more on the far side of each arch: struck on the way down, they fly into the chasm.
+        OnArchDescent(s, 38f, 106f, 8f, 3);
+        OnArchDescent(s, 138f, 222f, 10f, 3);
+        OnArchDescent(s, 312f, 384f, 9f, 3);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);
@@ -64,6 +68,18 @@ public static partial class ArcOfDead
         {
             float x = mid + (i - count / 2f) * spacing;
             float t = (x - x0) / (x1 - x0);
+            float y = s.GroundAt(x0) + (s.GroundAt(x1) - s.GroundAt(x0)) * t + rise * MathF.Sin(t * MathF.PI);
+            s.StickmanAt(new(x, y + 0.05f));
+        }
+    }
+
+    /// <summary>Stickmen a little apart on the descending side of an arch, from 70% of its span on.</summary>
+    static void OnArchDescent(LevelBuilder s, float x0, float x1, float rise, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float t = 0.7f + i * 0.035f;
+            float x = x0 + (x1 - x0) * t;
             float y = s.GroundAt(x0) + (s.GroundAt(x1) - s.GroundAt(x0)) * t + rise * MathF.Sin(t * MathF.PI);
             s.StickmanAt(new(x, y + 0.05f));
         }
