@@ -23,8 +23,7 @@ public static class Photos
         try
         {
             Directory.CreateDirectory(Folder);
-            var (path, stream) = CreateNew(Folder, when);
-            using (stream) stream.Write(Png.Encode(image));
+            string path = WriteNew(Folder, when, Png.Encode(image));
             string name = Path.GetFileName(path);
             Log.Info($"Photo saved: {name}");
             Toast.Show(ExtrasTexts.PhotoSaved(name));
@@ -38,21 +37,35 @@ public static class Photos
         }
     }
 
-    /// <summary>The first free name for that moment, created exclusively so two photos in one second cannot collide.</summary>
-    static (string Path, FileStream Stream) CreateNew(string folder, DateTime when)
+    /// <summary>
+    /// Writes the picture whole under a temporary name, then moves it to the first free name for that moment:
+    /// a photo appears complete or not at all, and two photos in one second cannot take the same name.
+    /// </summary>
+    static string WriteNew(string folder, DateTime when, byte[] png)
     {
         string stem = "BoneDerby " + when.ToString("yyyy-MM-dd HH-mm-ss", CultureInfo.InvariantCulture);
-        for (int n = 1; ; n++)
+        string temp = Path.Combine(folder, "." + Guid.NewGuid().ToString("N") + ".tmp");
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write)) stream.Write(png);
+        try
         {
-            string name = n == 1 ? stem + ".png" : stem + " (" + n.ToString(CultureInfo.InvariantCulture) + ").png";
-            string path = Path.Combine(folder, name);
-            try
+            for (int n = 1; ; n++)
             {
-                return (path, new FileStream(path, FileMode.CreateNew, FileAccess.Write));
+                string name = n == 1 ? stem + ".png" : stem + " (" + n.ToString(CultureInfo.InvariantCulture) + ").png";
+                string path = Path.Combine(folder, name);
+                if (File.Exists(path) && n < 1000) continue;
+                try
+                {
+                    File.Move(temp, path, overwrite: false);
+                    return path;
+                }
+                catch (IOException) when (File.Exists(path) && n < 1000)
+                {
+                }
             }
-            catch (IOException) when (File.Exists(path) && n < 1000)
-            {
-            }
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
         }
     }
 }
