@@ -36,7 +36,7 @@ internal sealed class WindowHost : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (Multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, "BoneDerby");
+        OpenWindowInPrivateFolder(options);
         if (!Raylib.IsWindowReady()) throw new NoWindowException("The window could not be opened (see the messages above).");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
@@ -174,8 +174,44 @@ internal sealed class WindowHost : IDisposable
         painter.DrawText(text, at, size, new BoneDerby.Engine.Color(1f, 0.85f, 0.4f, 1f));
     }
 
+    /// <summary>
+    /// The window library writes its own picture on F12 into the working directory it sees when the window
+    /// opens, replacing any file of that name. Our F12 writes the game's photo into the data folder, so the
+    /// library is shown a private folder of its own instead, removed at exit; the process keeps its directory.
+    /// </summary>
+    void OpenWindowInPrivateFolder(LaunchOptions options)
+    {
+        string working = Directory.GetCurrentDirectory();
+        try
+        {
+            Directory.CreateDirectory(libraryFolder);
+            Directory.SetCurrentDirectory(libraryFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a private folder the window still opens; only the library's own picture lands elsewhere.
+        }
+        try
+        {
+            Raylib.InitWindow(options.Width, options.Height, "BoneDerby");
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(working);
+        }
+    }
+
+    readonly string libraryFolder = Path.Combine(Path.GetTempPath(), "bonederby-window-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     public void Dispose()
     {
+        try
+        {
+            if (Directory.Exists(libraryFolder)) Directory.Delete(libraryFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
         ScreenCapture.Grabber = null;
         TextMetrics.Measure = TextMetrics.Estimate;
         Painter.Current = null;
