@@ -42,6 +42,9 @@ public static partial class SecretWay
         s.Crowd(276f, 2, spacing: 2.5f);
         s.Crowd(296f, 2, spacing: 2.5f);
         s.Crowd(350f, 4);
+        // On the lips of the two ways down, where a struck crowd falls ahead of the car instead of piling up.
+        s.Crowd(97f, 3, spacing: 1.8f);
+        s.Crowd(244f, 3, spacing: 1.8f);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);
