@@ -26,12 +26,13 @@ public static class HudIcons
             c.Shape(p => Sdf.Circle(p, new(x, 92), 16f), MenuStyle.Shape(new Color(0.2f, 0.2f, 0.24f), 5f, 0.25f), x - 22, 70, x + 22, 114);
     });
 
-    /// <summary>A round shell with flame behind it: the fire button.</summary>
+    /// <summary>A shell flying to the right, its nose pointed and speed streaks behind it: the fire button (guns fire forwards).</summary>
     public static Sprite Fire => fire ??= Draw("hud fire", c =>
     {
-        c.Shape(p => Sdf.Triangle(p, new(10, 64), new(52, 40), new(52, 88)), MenuStyle.Shape(MenuStyle.Orange, 5f, 0.2f), 4, 34, 58, 94);
-        c.Shape(p => Sdf.Union(Sdf.Box(p, new(74, 64), new(26, 20), 4f), Sdf.Circle(p, new(100, 64), 20f)),
-            MenuStyle.Shape(new Color(0.55f, 0.58f, 0.62f), 6f, 0.45f), 42, 38, 126, 90);
+        foreach (float y in (ReadOnlySpan<float>)[46f, 64f, 82f])
+            c.Shape(p => Sdf.Box(p, new(24, y), new(14, 4), 4f), MenuStyle.Shape(Color.White, 3f, 0f), 6, y - 10, 42, y + 10);
+        c.Shape(p => Sdf.Union(Sdf.Box(p, new(70, 64), new(26, 18), 4f), Sdf.Triangle(p, new(94, 44), new(124, 64), new(94, 84))),
+            MenuStyle.Shape(new Color(0.55f, 0.58f, 0.62f), 6f, 0.45f), 40, 38, 126, 90);
     });
 
     /// <summary>A soft white ring a little larger than a button; an image colour tints it.</summary>
