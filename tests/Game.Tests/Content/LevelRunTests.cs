@@ -24,16 +24,27 @@ public class LevelRunTests(ITestOutputHelper output)
     /// </summary>
     public static readonly TheoryData<int, int, string> Plans = new()
     {
+        // Straight
         { 1, 0, "0 drive" },
+        // Hi Stickman
         { 2, 0, "0 drive" },
+        // Down & Up
         { 3, 7, "0 drive" },
+        // Sendy Wave
         { 4, 2, "0 drive" },
+        // Secret Way
         { 5, 2, "0 drive" },
+        // Marionette
         { 6, 3, "0 drive" },
+        // Loop
         { 7, 6, "0 drive" },
+        // Chewed
         { 8, 3, "0 drive" },
+        // Arc of Dead
         { 9, 9, "0 drive" },
+        // Three Paths
         { 10, 9, "0 drive" },
+        // Hard Road
         { 11, 9, "0 drive" },
     };
 
