@@ -161,9 +161,10 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     /// A triangle wholly beyond one edge of the window covers no pixel: terrain and hill bands span the whole
     /// level, and most of their triangles are off screen at any moment.
     /// </summary>
-    static bool OffScreen(Vector2 a, Vector2 b, Vector2 c)
+    static bool OffScreen(Vector2 a, Vector2 b, Vector2 c) => OffScreen(a, b, c, Screen.Width, Screen.Height);
+
+    internal static bool OffScreen(Vector2 a, Vector2 b, Vector2 c, float w, float h)
     {
-        float w = Screen.Width, h = Screen.Height;
         return (a.X < 0 && b.X < 0 && c.X < 0) || (a.X > w && b.X > w && c.X > w)
             || (a.Y < 0 && b.Y < 0 && c.Y < 0) || (a.Y > h && b.Y > h && c.Y > h);
     }
