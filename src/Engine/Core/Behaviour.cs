@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using BoneDerby.Engine.Physics;
 
@@ -30,8 +31,21 @@ namespace BoneDerby.Engine;
 /// </remarks>
 public abstract class Behaviour : Component
 {
+    static readonly ConcurrentDictionary<Type, bool> TriggerTypes = new();
+
     bool enabled = true;
     internal List<Routine> Routines = [];
+
+    /// <summary>Whether this behaviour's type overrides a trigger message (enter or exit).</summary>
+    internal bool HandlesTriggers { get; }
+
+    protected Behaviour()
+    {
+        HandlesTriggers = TriggerTypes.GetOrAdd(GetType(), static t => Overrides(t, nameof(OnTriggerEnter)) || Overrides(t, nameof(OnTriggerExit)));
+    }
+
+    static bool Overrides(Type t, string name) =>
+        t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Collider)])?.DeclaringType != typeof(Behaviour);
 
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
@@ -99,6 +113,7 @@ public abstract class Behaviour : Component
     internal void RunCollisionBegin(Collision c) => OnCollisionBegin(c);
     internal void RunTriggerEnter(Collider c) => OnTriggerEnter(c);
     internal void RunTriggerExit(Collider c) => OnTriggerExit(c);
+    internal bool ListensToTriggers => HandlesTriggers && WantsTriggers;
     internal void RunJointBreak(Joint j) => OnJointBreak(j);
     internal void RunLeftView() => OnLeftView();
     internal void RunPointer(PointerEventKind kind, PointerEvent e)
@@ -126,6 +141,13 @@ public abstract class Behaviour : Component
     protected virtual void OnCollisionBegin(Collision collision) { }
 
     protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>
+    /// False once this behaviour's trigger messages can no longer change anything for overlaps that begin
+    /// from now on; it must not turn true again. Overlaps of a trigger that no behaviour on either side
+    /// wants are then not tested at all.
+    /// </summary>
+    protected virtual bool WantsTriggers => true;
 
     protected virtual void OnTriggerExit(Collider other) { }
 
