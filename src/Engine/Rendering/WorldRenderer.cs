@@ -65,7 +65,7 @@ public sealed class WorldRenderer : EngineSystem
         var painter = Painter.Current;
         if (painter != null && camera != null)
         {
-            painter.FillRect(new Rect(0, 0, Screen.Width, Screen.Height), camera.Background);
+            painter.Clear(camera.Background);
             CollectionsMarshal.AsSpan(drawList).Sort(Order);
             for (int i = 0; i < drawList.Count; i++)
             {
