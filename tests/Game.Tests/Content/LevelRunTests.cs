@@ -39,7 +39,7 @@ public class LevelRunTests(ITestOutputHelper output)
         // Loop
         { 7, 6, "0 drive" },
         // Chewed
-        { 8, 3, "0 drive" },
+        { 8, 7, "0 drive" },
         // Arc of Dead
         { 9, 9, "0 drive" },
         // Three Paths
