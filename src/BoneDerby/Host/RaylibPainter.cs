@@ -84,6 +84,21 @@ internal sealed class RaylibPainter : IPainter, IDisposable
         }
     }
 
+    /// <summary>
+    /// An opaque colour clears the window, much cheaper for the software renderer than blending a full-window
+    /// rectangle. The clear is immediate, so what is batched so far goes out first.
+    /// </summary>
+    public void Clear(EngineColor color)
+    {
+        if (color.A < 1f || clips.Count > 0)
+        {
+            FillRect(new Rect(0, 0, Screen.Width, Screen.Height), color);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(color.ToRaylib());
+    }
+
     public void FillRect(Rect rect, EngineColor color) => Raylib.DrawRectangleRec(ToRectangle(rect), color.ToRaylib());
 
     public void FillRoundedRect(Rect rect, float radius, EngineColor color)
@@ -114,15 +129,44 @@ internal sealed class RaylibPainter : IPainter, IDisposable
         SmoothShapes.FillCircle(this, center, radius, color, scratch);
     }
 
-    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color) => Raylib.DrawTriangle(a, b, c, color.ToRaylib());
+    /// <summary>
+    /// Every untextured triangle goes out in the one primitive mode. The library's own triangle call uses a
+    /// different mode from the shaded one, and each switch of mode starts a new draw call: a stroke switched
+    /// twice a segment, so a frame held hundreds of draw calls and the batch was flushed mid-frame whenever
+    /// its call limit filled, the main thread waiting each time for the software renderer to catch up.
+    /// </summary>
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
+    {
+        if (OffScreen(a, b, c)) return;
+        var k = color.ToRaylib();
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(k.R, k.G, k.B, k.A);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.End();
+    }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor colorA, EngineColor colorB, EngineColor colorC)
     {
+        if (OffScreen(a, b, c)) return;
         Rlgl.Begin(DrawMode.Triangles);
         Vertex(a, colorA);
         Vertex(b, colorB);
         Vertex(c, colorC);
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// A triangle wholly beyond one edge of the window covers no pixel: terrain and hill bands span the whole
+    /// level, and most of their triangles are off screen at any moment.
+    /// </summary>
+    static bool OffScreen(Vector2 a, Vector2 b, Vector2 c) => OffScreen(a, b, c, Screen.Width, Screen.Height);
+
+    internal static bool OffScreen(Vector2 a, Vector2 b, Vector2 c, float w, float h)
+    {
+        return (a.X < 0 && b.X < 0 && c.X < 0) || (a.X > w && b.X > w && c.X > w)
+            || (a.Y < 0 && b.Y < 0 && c.Y < 0) || (a.Y > h && b.Y > h && c.Y > h);
     }
 
     static void Vertex(Vector2 p, EngineColor color)

@@ -33,6 +33,14 @@ public abstract class Behaviour : Component
     bool enabled = true;
     internal List<Routine> Routines = [];
 
+    /// <summary>The per-step and trigger methods this behaviour's type overrides: the others need not be called.</summary>
+    internal BehaviourCallbacks Callbacks { get; }
+
+    protected Behaviour()
+    {
+        Callbacks = CallbackScan.For(GetType());
+    }
+
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
 
@@ -99,6 +107,7 @@ public abstract class Behaviour : Component
     internal void RunCollisionBegin(Collision c) => OnCollisionBegin(c);
     internal void RunTriggerEnter(Collider c) => OnTriggerEnter(c);
     internal void RunTriggerExit(Collider c) => OnTriggerExit(c);
+    internal bool ListensToTriggers => (Callbacks & BehaviourCallbacks.Triggers) != 0 && WantsTriggers;
     internal void RunJointBreak(Joint j) => OnJointBreak(j);
     internal void RunLeftView() => OnLeftView();
     internal void RunPointer(PointerEventKind kind, PointerEvent e)
@@ -126,6 +135,13 @@ public abstract class Behaviour : Component
     protected virtual void OnCollisionBegin(Collision collision) { }
 
     protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>
+    /// False once this behaviour's trigger messages can no longer change anything for overlaps that begin
+    /// from now on; it must not turn true again. Overlaps of a trigger that no behaviour on either side
+    /// wants are then not tested at all.
+    /// </summary>
+    protected virtual bool WantsTriggers => true;
 
     protected virtual void OnTriggerExit(Collider other) { }
 

@@ -38,6 +38,7 @@ public sealed class PhysicsWorld : IDisposable
         ground = aether.CreateBody(default, 0f, ABodyType.Static);
         aether.ContactManager.BeginContact = contacts.Begin;
         aether.ContactManager.EndContact = contacts.End;
+        aether.ContactManager.ContactFilter = TriggerFilter.Track;
         attacher = new ShapeAttacher(aether, ground, layers);
         queries = new WorldQueries(aether);
         joints = new JointSet(aether, ground, events);
@@ -112,7 +113,10 @@ public sealed class PhysicsWorld : IDisposable
         return queries.Raycast(origin, direction, distance, layerMask, includeTriggers);
     }
 
-    /// <summary>Whether two colliders touch or overlap, as of the last step.</summary>
+    /// <summary>
+    /// Whether two colliders touch or overlap, as of the last step. A trigger's overlaps are tracked only
+    /// while some behaviour on either side wants its trigger messages (or an effector uses either collider).
+    /// </summary>
     public bool AreTouching(Collider a, Collider b) => contacts.AreTouching(a, b);
 
     internal void Step(float dt)

@@ -18,6 +18,9 @@ public interface IPainter
 
     void FillRect(Rect rect, Color color);
 
+    /// <summary>Covers the whole screen with a colour, the first draw of a frame; a host may clear instead of filling.</summary>
+    void Clear(Color color) => FillRect(new Rect(0, 0, Screen.Width, Screen.Height), color);
+
     void FillRoundedRect(Rect rect, float radius, Color color);
 
     void OutlineRect(Rect rect, float thickness, Color color);

@@ -85,6 +85,7 @@ public sealed class ShapeRenderer : Renderer
     {
         Kind = kind;
         points = p;
+        boundsCached = false;
         screen = new Vector2[p.Length];
         scratch = new Vector2[p.Length * 2];
         colors = new Color[p.Length];
@@ -98,23 +99,41 @@ public sealed class ShapeRenderer : Renderer
         }
     }
 
+    // The last bounds and what they were computed from: the view test asks every frame, and most shapes
+    // (terrain bands with hundreds of points) do not move.
+    Rect cachedBounds;
+    Matrix3x2 cachedMatrix;
+    float cachedOutlineWidth, cachedLineWidth;
+    bool boundsCached;
+
     public override Rect Bounds
     {
         get
         {
             var m = Transform.WorldMatrix;
-            if (points.Length == 0) return new Rect(m.Translation.X, m.Translation.Y, 0, 0);
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            foreach (var v in points)
-            {
-                var w = Vector2.Transform(v, m);
-                min = Vector2.Min(min, w);
-                max = Vector2.Max(max, w);
-            }
-            float pad = (Closed ? OutlineWidth / 2 : LineWidth / 2 + OutlineWidth) * MeanScale(m);
-            return Rect.FromMinMax(min - new Vector2(pad), max + new Vector2(pad));
+            if (boundsCached && m == cachedMatrix && OutlineWidth == cachedOutlineWidth && LineWidth == cachedLineWidth) return cachedBounds;
+            cachedBounds = ComputeBounds(m);
+            cachedMatrix = m;
+            cachedOutlineWidth = OutlineWidth;
+            cachedLineWidth = LineWidth;
+            boundsCached = true;
+            return cachedBounds;
         }
+    }
+
+    Rect ComputeBounds(in Matrix3x2 m)
+    {
+        if (points.Length == 0) return new Rect(m.Translation.X, m.Translation.Y, 0, 0);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var v in points)
+        {
+            var w = Vector2.Transform(v, m);
+            min = Vector2.Min(min, w);
+            max = Vector2.Max(max, w);
+        }
+        float pad = (Closed ? OutlineWidth / 2 : LineWidth / 2 + OutlineWidth) * MeanScale(m);
+        return Rect.FromMinMax(min - new Vector2(pad), max + new Vector2(pad));
     }
 
     internal override void Draw(IPainter painter, in ViewMapping view)

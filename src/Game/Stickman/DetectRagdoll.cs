@@ -60,6 +60,9 @@ public class DetectRagdoll : Behaviour
 
     protected override void OnTriggerEnter(Collider other) => HandleEntry(other.SceneObject);
 
+    // Released once: later overlaps change nothing here.
+    protected override bool WantsTriggers => !enbl;
+
     /// <summary>Something entered the trigger area: a vehicle, projectile or stickman releases the stickman once.</summary>
     public void HandleEntry(SceneObject o)
     {

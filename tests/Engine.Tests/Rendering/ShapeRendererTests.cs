@@ -51,6 +51,44 @@ public class ShapeRendererTests
         Assert.Equal(4 + 0.2f, b.Height, 3);
     }
 
+    public static TheoryData<string, float, float, float, float> Changes => new()
+    {
+        // After the first read (a 4 x 2 box at the origin, outline 0.2): what changed, then the box expected.
+        { "moved", 3 - 2.1f, -1.1f, 4.2f, 2.2f },
+        { "parent turned", -1.1f, -2.1f, 2.2f, 4.2f },
+        { "outline", -2.5f, -1.5f, 5f, 3f },
+        { "reshaped", -3.1f, -3.1f, 6.2f, 6.2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Bounds_follow_the_shape_after_they_were_read(string change, float x, float y, float width, float height)
+    {
+        ShapeRenderer shape = null!;
+        SceneObject parent = null!;
+        using var host = RenderScene.Start(() =>
+        {
+            parent = new SceneObject("parent");
+            var o = new SceneObject("box", parent);
+            shape = o.AddComponent<ShapeRenderer>();
+            shape.SetRoundedBox(new Vector2(4, 2), 0.5f);
+            shape.OutlineWidth = 0.2f;
+        });
+        Assert.Equal(4.2f, shape.Bounds.Width, 3);
+        switch (change)
+        {
+            case "moved": shape.Transform.LocalPosition = new Vector2(3, 0); break;
+            case "parent turned": parent.Transform.LocalRotation = 90; break;
+            case "outline": shape.OutlineWidth = 1f; break;
+            case "reshaped": shape.SetCircle(3); break;
+        }
+        var b = shape.Bounds;
+        Assert.Equal(x, b.X, 3);
+        Assert.Equal(y, b.Y, 3);
+        Assert.Equal(width, b.Width, 3);
+        Assert.Equal(height, b.Height, 3);
+    }
+
     [Fact]
     public void A_filled_circle_draws_its_fill_and_a_rim_that_fades_out()
     {

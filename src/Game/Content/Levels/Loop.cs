@@ -33,18 +33,28 @@ public static partial class Loop
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
-        s.Crowd(150f, 3, spacing: 2.2f);
-        s.Stack(160f, 2);
-        s.Crowd(170f, 4, spacing: 2.2f);    // at the edge, before the road drops again
-        s.Stickman(192f);
-        s.Stickman(204f);
-        s.Crowd(226f, 2, spacing: 2.2f);
-        s.Crowd(260f, 3, spacing: 2.2f);    // over the hump
-        s.Pyramid(292f, 3);
-        s.Stickman(312f);
-        s.Stickman(322f);
-        for (int i = 0; i < 3; i++) s.Crowd(377f + i * 30f, 3, spacing: 2.2f);   // just over each crest
-        s.Stack(466f, 2);
+        // Out of the loop: a pyramid and a crowd wait on the flat, then stacks down the first drop,
+        // where the car comes at them fast and they topple into each other.
+        s.Stickman(150f);
+        s.Pyramid(160f, 3);
+        s.Crowd(170f, 3, spacing: 2.2f);    // at the edge, before the road drops again
+        s.Stack(184f, 2);
+        s.Pyramid(192f, 3);
+        s.Stack(208f, 2);
+        s.Stack(215f, 3);
+        s.Stack(226f, 3);                   // at the foot, met at the speed the drop gave
+        s.Crowd(234f, 2, spacing: 2.2f);
+        s.Crowd(270f, 3, spacing: 2.2f);    // on the far side of the hump
+        s.Stack(304f, 3);                   // down the second drop
+        s.Crowd(312f, 2, spacing: 2.2f);
+        s.Crowd(320f, 2, spacing: 2.2f);
+        s.Stickman(326f);
+        s.Crowd(384f, 2, spacing: 2.2f);    // on the way down from each crest
+        s.Crowd(407f, 3, spacing: 2.2f);
+        s.Stack(414f, 2);
+        s.Stickman(437f);
+        s.Crowd(444f, 2, spacing: 2.2f);
+        s.Stack(474f, 3);                   // a last tower before the line
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);
