@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using BoneDerby.Engine.Physics;
 
@@ -31,21 +30,16 @@ namespace BoneDerby.Engine;
 /// </remarks>
 public abstract class Behaviour : Component
 {
-    static readonly ConcurrentDictionary<Type, bool> TriggerTypes = new();
-
     bool enabled = true;
     internal List<Routine> Routines = [];
 
-    /// <summary>Whether this behaviour's type overrides a trigger message (enter or exit).</summary>
-    internal bool HandlesTriggers { get; }
+    /// <summary>The per-step and trigger methods this behaviour's type overrides: the others need not be called.</summary>
+    internal BehaviourCallbacks Callbacks { get; }
 
     protected Behaviour()
     {
-        HandlesTriggers = TriggerTypes.GetOrAdd(GetType(), static t => Overrides(t, nameof(OnTriggerEnter)) || Overrides(t, nameof(OnTriggerExit)));
+        Callbacks = CallbackScan.For(GetType());
     }
-
-    static bool Overrides(Type t, string name) =>
-        t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Collider)])?.DeclaringType != typeof(Behaviour);
 
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
@@ -113,7 +107,7 @@ public abstract class Behaviour : Component
     internal void RunCollisionBegin(Collision c) => OnCollisionBegin(c);
     internal void RunTriggerEnter(Collider c) => OnTriggerEnter(c);
     internal void RunTriggerExit(Collider c) => OnTriggerExit(c);
-    internal bool ListensToTriggers => HandlesTriggers && WantsTriggers;
+    internal bool ListensToTriggers => (Callbacks & BehaviourCallbacks.Triggers) != 0 && WantsTriggers;
     internal void RunJointBreak(Joint j) => OnJointBreak(j);
     internal void RunLeftView() => OnLeftView();
     internal void RunPointer(PointerEventKind kind, PointerEvent e)

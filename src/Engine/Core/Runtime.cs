@@ -130,7 +130,7 @@ public sealed class Runtime : IDisposable
             var step = Time.PhysicsStep;
             Time.PhysicsTimeExact += step;
             Time.InPhysicsStep = true;
-            CallBehaviours(static b => b.RunPhysicsStep(), "physics step");
+            CallBehaviours(BehaviourCallbacks.PhysicsStep, static b => b.RunPhysicsStep(), "physics step");
             Time.PhysicsStepCount++;
             Physics.Step(step);
             ResumeRoutines(ResumePoint.AfterPhysicsStep);
@@ -139,9 +139,9 @@ public sealed class Runtime : IDisposable
         }
 
         // 5. Frame steps, routines, late frame steps.
-        CallBehaviours(static b => b.RunFrameStep(), "frame step");
+        CallBehaviours(BehaviourCallbacks.FrameStep, static b => b.RunFrameStep(), "frame step");
         ResumeRoutines(ResumePoint.AfterFrameStep);
-        CallBehaviours(static b => b.RunLateFrameStep(), "late frame step");
+        CallBehaviours(BehaviourCallbacks.LateFrameStep, static b => b.RunLateFrameStep(), "late frame step");
         foreach (var s in systems) s.AfterFrameStep(realDelta);
 
         // 6. Drawing and view reports.
@@ -156,14 +156,15 @@ public sealed class Runtime : IDisposable
         if (Lifecycle.HasDestroyedSinceCompaction) Compact();
     }
 
-    void CallBehaviours(Action<Behaviour> call, string what)
+    void CallBehaviours(BehaviourCallbacks which, Action<Behaviour> call, string what)
     {
         var list = Behaviours;
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
             var b = list[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            // A behaviour that does not override this call would only run the empty base method.
+            if ((b.Callbacks & which) == 0 || !b.Started || !b.IsActiveAndEnabled) continue;
             try
             {
                 call(b);

@@ -10,6 +10,12 @@ internal sealed class EventDispatcher
     readonly List<Collision> pool = new(64);
     int rented;
 
+    public EventDispatcher()
+    {
+        // Made up front, so the first busy step of a level does not allocate them.
+        for (int i = 0; i < pool.Capacity; i++) pool.Add(new Collision());
+    }
+
     public void Add(PhysicsEventKind kind, in ContactPair pair) => queue.Add(new PhysicsEvent
     {
         Kind = kind,

@@ -11,8 +11,9 @@ namespace BoneDerby.Engine;
 /// </summary>
 public sealed class WorldRenderer : EngineSystem
 {
-    readonly List<Renderer> drawList = [];
-    readonly List<Renderer> leftView = [];
+    // Room for a crowd coming into view and leaving it: growing while a level plays would allocate mid-run.
+    readonly List<Renderer> drawList = new(512);
+    readonly List<Renderer> leftView = new(512);
     // A cached delegate over a span: sorting a List with a comparer makes a new delegate each call.
     static readonly Comparison<Renderer> Order = CompareOrder;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace BoneDerby.Engine.Ui;
@@ -10,14 +11,40 @@ namespace BoneDerby.Engine.Ui;
 public sealed class TextLabel : UiGraphic
 {
     string text = "";
+    string numberPrefix = "";
+    int number;
+    bool numberPending;
     [NotCopied] TextLayout? layout;
 
     public TextLabel() => RaycastTarget = false;
 
     public string Text
     {
-        get => text;
-        set => text = value ?? "";
+        get
+        {
+            if (numberPending)
+            {
+                numberPending = false;
+                text = string.Create(CultureInfo.InvariantCulture, $"{numberPrefix}{number}");
+            }
+            return text;
+        }
+        set
+        {
+            numberPending = false;
+            text = value ?? "";
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/> followed by <paramref name="value"/> (invariant digits). The string is
+    /// made when the text is next read or drawn, so a counter that changes while nobody looks costs nothing.
+    /// </summary>
+    public void SetNumber(string prefix, int value)
+    {
+        numberPrefix = prefix;
+        number = value;
+        numberPending = true;
     }
 
     public float FontSize { get; set; } = 40f;
@@ -59,12 +86,12 @@ public sealed class TextLabel : UiGraphic
     }
 
     /// <summary>Size of the text at its font size on one line, in reference pixels (before fitting).</summary>
-    public Vector2 PreferredSize => TextMetrics.Measure(text, FontSize, Bold);
+    public Vector2 PreferredSize => TextMetrics.Measure(Text, FontSize, Bold);
 
     TextLayout Layout(Vector2 boxPixels, float layoutScale)
     {
         layout ??= new TextLayout();
-        layout.Update(text, FontSize * layoutScale, MinFontSize * layoutScale, Bold, WordWrap, BestFit, boxPixels.X, boxPixels.Y);
+        layout.Update(Text, FontSize * layoutScale, MinFontSize * layoutScale, Bold, WordWrap, BestFit, boxPixels.X, boxPixels.Y);
         return layout;
     }
 

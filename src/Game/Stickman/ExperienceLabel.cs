@@ -4,8 +4,8 @@ using BoneDerby.Engine.Ui;
 namespace BoneDerby.Game.Stickman;
 
 /// <summary>
-/// The level's "Exp:" label. Hits only note the new total; the text is formatted at most once a frame, by
-/// the next body part's frame step, so a burst of contacts in one physics step builds one string.
+/// The level's "Exp:" label. Hits only note the new total; the label takes it at most once a frame, by the
+/// next body part's frame step, and makes its string only when it is drawn.
 /// </summary>
 public static class ExperienceLabel
 {
@@ -27,7 +27,7 @@ public static class ExperienceLabel
         if (label == null) return;
         pendingLabel = null;
         if (label.IsDestroyed) return;
-        label.Text = Format(pendingValue);
+        label.SetNumber(Prefix, pendingValue);
     }
 
     public static string Format(int experience) => Prefix + experience.ToString(CultureInfo.InvariantCulture);

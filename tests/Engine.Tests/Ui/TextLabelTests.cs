@@ -90,4 +90,43 @@ public class TextLabelTests
         Assert.InRange(top, box.Y - 0.5f, box.YMax);
         Assert.True(bottom <= box.YMax + 0.5f, $"text bottom {bottom} below {box.YMax}");
     }
+
+    [Theory]
+    [InlineData("Exp:", 0, "Exp:0")]
+    [InlineData("Exp:", 1234567, "Exp:1234567")]
+    [InlineData("", -42, "-42")]
+    public void A_number_shows_as_its_invariant_digits_after_the_prefix_and_is_drawn_so(string prefix, int value, string expected)
+    {
+        var painter = new RecordingPainter();
+        TextLabel label = null!;
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        using var ui = new UiFixture(() => label = UiBuilder.Label(UiBuilder.Canvas().SceneObject, "exp", "old", 40, Placement.Center(600, 110)));
+        try
+        {
+            // A culture with its own minus sign and digit grouping must not show in a counter.
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("sv-SE");
+            label.SetNumber(prefix, value);
+            Painter.Current = painter;
+            ui.Host.Frame();
+            Assert.Equal(expected, Assert.Single(painter.Texts).Text);
+            Assert.Equal(expected, label.Text);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void The_last_of_a_number_and_a_text_wins()
+    {
+        TextLabel label = null!;
+        using var ui = new UiFixture(() => label = UiBuilder.Label(UiBuilder.Canvas().SceneObject, "exp", "old", 40, Placement.Center(600, 110)));
+        label.SetNumber("Exp:", 5);
+        label.Text = "Paused";
+        Assert.Equal("Paused", label.Text);
+        label.SetNumber("Exp:", 6);
+        label.SetNumber("Exp:", 7);
+        Assert.Equal("Exp:7", label.Text);
+    }
 }
