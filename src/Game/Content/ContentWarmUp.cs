@@ -4,8 +4,9 @@ namespace BoneDerby.Game.Content;
 
 /// <summary>
 /// Draws the menu's generated pictures and synthesises its sounds on worker threads while the main thread opens
-/// the window, and what the first level needs (the stickmen's sounds, the vehicles' bodies, wheels and garage
-/// pictures, the stickman's and the blood splatter's pictures, the code compiled) while the menu shows. The menu's caches are plain statics of the main thread:
+/// the window, and what the first level needs (the stickmen's sounds, the charge's, the guns' and the ice traps' sounds, the HUD's pictograms, the
+/// vehicles' bodies, wheels and garage pictures, the stickman's and the blood splatter's pictures, the code of
+/// the engine, the game and the physics library compiled) while the menu shows. The menu's caches are plain statics of the main thread:
 /// <see cref="WaitForMenu"/> must return before the first scene is built, and nothing else touches them until
 /// then. The level's caches are thread-safe, so a level built early simply waits for what it needs.
 /// The results are the same as when built on demand (every generator is seeded); a process that never calls
@@ -26,6 +27,14 @@ public static class ContentWarmUp
             Task.Run(() => _ = MenuSounds.Motors));
         level = Task.WhenAll(
             Task.Run(StickmanSounds.WarmUp),
+            Task.Run(() =>
+            {
+                TntTemplates.WarmUp();
+                _ = ShotSounds.Cannon;
+                _ = ShotSounds.Launcher;
+            }),
+            Task.Run(HudIcons.WarmUp),
+            Task.Run(TrapSounds.WarmUp),
             Task.Run(CompileCode),
             Task.Run(() =>
             {
@@ -54,7 +63,8 @@ public static class ContentWarmUp
     /// </summary>
     static void CompileCode()
     {
-        foreach (var assembly in new[] { typeof(Runtime).Assembly, typeof(ContentWarmUp).Assembly })
+        // The physics library too: its solver's first step would otherwise compile inside the loading frame.
+        foreach (var assembly in new[] { typeof(Runtime).Assembly, typeof(ContentWarmUp).Assembly, Engine.Physics.Physics.LibraryAssembly })
         foreach (var type in assembly.GetTypes())
         {
             if (type.ContainsGenericParameters) continue;
