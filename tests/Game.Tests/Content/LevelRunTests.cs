@@ -35,11 +35,11 @@ public class LevelRunTests(ITestOutputHelper output)
         // Secret Way
         { 5, 2, "0 drive" },
         // Marionette
-        { 6, 3, "0 drive" },
+        { 6, 4, "0 drive" },
         // Loop
         { 7, 6, "0 drive" },
         // Chewed
-        { 8, 3, "0 drive" },
+        { 8, 7, "0 drive" },
         // Arc of Dead
         { 9, 9, "0 drive" },
         // Three Paths

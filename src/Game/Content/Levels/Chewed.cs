@@ -32,6 +32,7 @@ public static partial class Chewed
         s.Crowd(100f, 2, spacing: 2.5f);  // among the teeth
         s.Stack(128f, 2);                 // between the bites
         // Over the rough the stickmen stand one by one: a crowd there piles up against the car and stalls it.
+        // More singles wait on the way down into the hollows and the long descent, where the car hits them fast.
         foreach (var x in Scattered) s.Stickman(x);
         s.Stickman(198f, StickmanTemplates.Xymus);
         s.Pyramid(347f, 3);               // on the lip of the long way down, so it falls ahead of the car
@@ -42,8 +43,8 @@ public static partial class Chewed
         DebugLogPanel.Create();
     }
 
-    static readonly float[] Scattered = [150f, 152.5f, 174f, 180f, 186f, 192f, 204f, 210f, 216f];
-    static readonly float[] ScatteredFar = [252f, 272f, 310f, 318f, 326f, 334f, 372f, 378f, 406f, 418f, 426f, 434f, 442f, 450f, 480f, 492f, 510f, 516f];
+    static readonly float[] Scattered = [142f, 150f, 152.5f, 159f, 174f, 180f, 186f, 192f, 204f, 210f, 216f];
+    static readonly float[] ScatteredFar = [252f, 272f, 310f, 318f, 326f, 334f, 353f, 359f, 367f, 372f, 378f, 381f, 386f, 388f, 390f, 406f, 418f, 426f, 434f, 442f, 450f, 480f, 492f, 510f, 516f];
 
     /// <summary>Traps and moving parts of the level, placed apart from its shape.</summary>
     static partial void Mechanisms(LevelBuilder s, Vector2[] track);
