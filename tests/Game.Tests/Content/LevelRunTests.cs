@@ -35,7 +35,7 @@ public class LevelRunTests(ITestOutputHelper output)
         // Secret Way
         { 5, 2, "0 drive" },
         // Marionette
-        { 6, 3, "0 drive" },
+        { 6, 4, "0 drive" },
         // Loop
         { 7, 6, "0 drive" },
         // Chewed

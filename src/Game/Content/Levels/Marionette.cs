@@ -25,7 +25,9 @@ public static partial class Marionette
             .Ramp(12, 3f).Slope(6, -3f).Flat(40)
             .Slope(30, -6f).Flat(44)
             .Slope(26, 6f).Ramp(10, 2.5f).Slope(6, -2.5f).Flat(40)
-            .Hill(30, 4f).Flat(40));
+            .Hill(30, 4f).Flat(60)
+            .Ramp(10, 2f).Slope(5, -2f).Flat(34)          // the encore: a last kicker into a low show
+            .Slope(30, -6f).Flat(40));
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
@@ -38,6 +40,11 @@ public static partial class Marionette
         s.Crowd(346f, 5);
 
         Mechanisms(s, s.Track);
+        // Made after the mechanisms on purpose: the order bodies are created in is part of how a run plays.
+        s.Stickman(118f);
+        s.Stickman(124f);
+        Theatre(s, 458.9f, [1f, 1f, 1.4f, 0.9f, 1.1f, 0.9f]);   // low puppets the car meets off the encore kicker
+        s.Stack(490.7f, 2);                                        // on the lip of the last way down
         LevelHud.Build(car);
         DebugLogPanel.Create();
     }
