@@ -72,20 +72,44 @@ if (options.Headless)
 }
 else
 {
+    // The fonts are rasterised and, for the menu, the first scene built on a thread of their own while the
+    // window opens: opening it is mostly waiting. A level or a full-screen start is built after the window.
+    bool buildEarly = startScene == 0 && !options.FullScreen;
+    var fonts = new TaskCompletionSource<FontSet>();
+    var early = Task.Factory.StartNew(() =>
+    {
+        FontSet made;
+        try
+        {
+            made = new FontSet(FontSet.BundledFolder);
+        }
+        catch (Exception e)
+        {
+            fonts.SetException(e);
+            throw;
+        }
+        fonts.SetResult(made);
+        if (!buildEarly) return null;
+        WindowHost.PrepareLayout(options, made);
+        return new HostRun(scenes, startScene, options);
+    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     WindowHost window;
     try
     {
-        // The window comes first: scenes are built with the real screen size and font measure.
-        window = new WindowHost(options);
+        window = new WindowHost(options, () => fonts.Task.GetAwaiter().GetResult());
     }
     catch (NoWindowException e)
     {
         Console.Error.WriteLine(e.Message);
+        early.GetAwaiter().GetResult()?.Dispose();
+        fonts.Task.GetAwaiter().GetResult().Dispose();
         return 2;
     }
     using (window)
     {
-        using var run = new HostRun(scenes, startScene, options);
+        var built = early.GetAwaiter().GetResult();
+        if (built == null) window.UseWindowLayout();
+        using var run = built ?? new HostRun(scenes, startScene, options);
         using var sound = RaylibAudioMirror.TryCreate(run.Runtime);
         window.Run(run);
         stats = run.Stats;

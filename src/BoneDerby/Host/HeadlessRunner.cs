@@ -14,12 +14,16 @@ internal static class HeadlessRunner
     {
         Painter.Current = null;
         var clock = Stopwatch.StartNew();
+        bool first = true;
         while (!run.ShouldStop)
         {
             double start = clock.Elapsed.TotalMilliseconds;
             if (run.IsLastFrame) run.CaptureThisFrame();
             run.ApplyScriptedInput();
             run.Host.Frame();
+            // The level's warm-up waits for the first frame, as in the window.
+            if (first) BoneDerby.Game.Content.ContentWarmUp.StartLevel();
+            first = false;
             double spent = clock.Elapsed.TotalMilliseconds - start;
             run.Stats.Add(spent, spent);
         }

@@ -30,7 +30,22 @@ internal sealed class WindowHost : IDisposable
     /// </summary>
     internal static bool Multisampling { get; set; }
 
-    public WindowHost(LaunchOptions options)
+    /// <summary>Opens the window with the bundled fonts; scenes built after it get its size and text measure.</summary>
+    public WindowHost(LaunchOptions options) : this(options, () => new FontSet(FontSet.BundledFolder)) => UseWindowLayout();
+
+    /// <summary>Scenes built from now on get the open window's size and the fonts' text measure.</summary>
+    public void UseWindowLayout()
+    {
+        UpdateScreenSize();
+        TextMetrics.Measure = fonts.Measure;
+    }
+
+    /// <summary>
+    /// Opens the window, then takes the fonts <paramref name="fonts"/> gives (they may be rasterised on a worker
+    /// meanwhile) and makes their textures. The screen size and text measure are left alone: a scene may be
+    /// being built with them (<see cref="PrepareLayout"/>).
+    /// </summary>
+    public WindowHost(LaunchOptions options, Func<FontSet> fonts)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
@@ -42,13 +57,23 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(320, 240);
         if (options.FullScreen) ToggleFullScreen();
 
-        fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-        painter = new RaylibPainter(fonts);
+        this.fonts = fonts();
+        this.fonts.Upload();
+        painter = new RaylibPainter(this.fonts);
         Painter.Current = painter;
-        TextMetrics.Measure = painter.MeasureText;
         ScreenCapture.Grabber = painter.Grab;
         showFrameTime = DevMode.Enabled;
-        UpdateScreenSize();
+    }
+
+    /// <summary>
+    /// Scenes are built with the screen size and text measure of the window about to open, even before it is open.
+    /// The size is read from the window again at every frame.
+    /// </summary>
+    public static void PrepareLayout(LaunchOptions options, FontSet fonts)
+    {
+        Screen.Width = options.Width;
+        Screen.Height = options.Height;
+        TextMetrics.Measure = fonts.Measure;
     }
 
     public void Run(HostRun run)
@@ -64,6 +89,7 @@ internal sealed class WindowHost : IDisposable
     public void Begin(HostRun run)
     {
         this.run = run;
+        UpdateScreenSize();
         clock.Restart();
         previousStart = clock.Elapsed.TotalMilliseconds;
     }
@@ -88,6 +114,7 @@ internal sealed class WindowHost : IDisposable
         Raylib.EndDrawing();
 
         run.Stats.Add(start - previousStart, work);
+        if (run.Stats.FirstFrameMs == 0) BoneDerby.Game.Content.ContentWarmUp.StartLevel();
         run.Stats.FirstFrameShown();
         LastFrameDraws = (painter.TexturedDraws, painter.FullWindowDraws);
         previousStart = start;

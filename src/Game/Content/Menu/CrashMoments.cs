@@ -46,8 +46,9 @@ public static class CrashMoments
 
     static Sprite[] Draw()
     {
+        // Each moment is drawn alone from its own seed, so they are drawn side by side.
         var result = new Sprite[Moments.Length];
-        for (int i = 0; i < Moments.Length; i++) result[i] = Draw(Moments[i]).ToSprite(Height, "crash " + (i + 1));
+        Parallel.For(0, Moments.Length, i => result[i] = Draw(Moments[i]).ToSprite(Height, "crash " + (i + 1)));
         return result;
     }
 

@@ -39,8 +39,9 @@ public static class LevelThumbnails
 
     static Sprite[] Draw()
     {
+        // Each picture is drawn alone from its own theme, so they are drawn side by side.
         var result = new Sprite[Themes.Length];
-        for (int i = 0; i < Themes.Length; i++) result[i] = Draw(Themes[i]).ToSprite(Height, "level " + (i + 1));
+        Parallel.For(0, Themes.Length, i => result[i] = Draw(Themes[i]).ToSprite(Height, "level " + (i + 1)));
         return result;
     }
 
