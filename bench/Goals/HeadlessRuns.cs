@@ -28,9 +28,11 @@ internal static class HeadlessRuns
             Time.Scale = 1;
             Time.PhysicsStep = 0.025f;
             Scenes.Load(level);
+            double busyFrom = ThreadClock.OnProcessorMs();
             long start = Stopwatch.GetTimestamp();
             host.Frame();
             double loading = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double busy = ThreadClock.OnProcessorMs() - busyFrom;
             double after = 0;
             for (int i = 0; i < 20; i++)
             {
@@ -38,7 +40,7 @@ internal static class HeadlessRuns
                 host.Frame();
                 after = Math.Max(after, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
-            Console.WriteLine(FormattableString.Invariant($"load level {level}{(pass == 2 ? " again" : "")}: loading frame {loading:F1} ms, slowest of the next 20 frames {after:F1} ms"));
+            Console.WriteLine(FormattableString.Invariant($"load level {level}{(pass == 2 ? " again" : "")}: loading frame {loading:F1} ms, slowest of the next 20 frames {after:F1} ms, main thread on a processor {busy:F1} ms of the loading frame"));
             Scenes.Load(0);
             host.Frames(5);
         }
