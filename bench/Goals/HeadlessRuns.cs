@@ -46,10 +46,13 @@ internal static class HeadlessRuns
         }
     }
 
-    /// <summary>Level 1 with the gas held for 20 s of game time, twice: game seconds per real second.</summary>
+    /// <summary>
+    /// Level 1 with the gas held for 20 s of game time, three times: game seconds per real second. The first
+    /// run includes the JIT; the later ones are steady (the third also after the background recompiles).
+    /// </summary>
     public static void RealTimeFactor()
     {
-        for (int run = 0; run < 2; run++)
+        for (int run = 0; run < 3; run++)
         {
             using var sandbox = new GameSandbox();
             using var host = LevelRun.Start(1);
