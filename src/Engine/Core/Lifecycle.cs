@@ -31,7 +31,7 @@ internal sealed class Lifecycle(Runtime runtime)
     public void OnComponentAdded(Component c)
     {
         runtime.Components.Add(c);
-        if (c is Behaviour b) runtime.Behaviours.Add(b);
+        if (c is Behaviour b) runtime.AddBehaviour(b);
         if (!c.SceneObject.ActiveInHierarchy) return;
         if (batchDepth > 0) pendingActivation.Add(c);
         else Activate(c);

@@ -13,7 +13,12 @@ public sealed class Runtime : IDisposable
     internal readonly List<SceneObject> Objects = [];
     internal readonly List<Component> Components = [];
     internal readonly List<Behaviour> Behaviours = [];
+    // The behaviours that override each per-step call, in creation order (the update order).
+    readonly List<Behaviour> physicsSteppers = [];
+    readonly List<Behaviour> frameSteppers = [];
+    readonly List<Behaviour> lateFrameSteppers = [];
     internal readonly List<Routine> Routines = [];
+    readonly NameIndex names = new();
     readonly List<EngineSystem> systems = [];
     int pendingLoad = -1;
     SceneLoad? pendingBackground;
@@ -50,7 +55,14 @@ public sealed class Runtime : IDisposable
         return null;
     }
 
-    internal void Register(SceneObject obj) => Objects.Add(obj);
+    internal void Register(SceneObject obj)
+    {
+        Objects.Add(obj);
+        obj.RegisteredIn = this;
+        names.Add(obj);
+    }
+
+    internal void Renamed(SceneObject obj, string? old) => names.Renamed(obj, old);
 
     internal void NotifyHierarchyChanged(SceneObject obj) => HierarchyChanged?.Invoke(obj);
 
@@ -130,7 +142,7 @@ public sealed class Runtime : IDisposable
             var step = Time.PhysicsStep;
             Time.PhysicsTimeExact += step;
             Time.InPhysicsStep = true;
-            CallBehaviours(BehaviourCallbacks.PhysicsStep, static b => b.RunPhysicsStep(), "physics step");
+            CallBehaviours(physicsSteppers, static b => b.RunPhysicsStep(), "physics step");
             Time.PhysicsStepCount++;
             Physics.Step(step);
             ResumeRoutines(ResumePoint.AfterPhysicsStep);
@@ -139,9 +151,9 @@ public sealed class Runtime : IDisposable
         }
 
         // 5. Frame steps, routines, late frame steps.
-        CallBehaviours(BehaviourCallbacks.FrameStep, static b => b.RunFrameStep(), "frame step");
+        CallBehaviours(frameSteppers, static b => b.RunFrameStep(), "frame step");
         ResumeRoutines(ResumePoint.AfterFrameStep);
-        CallBehaviours(BehaviourCallbacks.LateFrameStep, static b => b.RunLateFrameStep(), "late frame step");
+        CallBehaviours(lateFrameSteppers, static b => b.RunLateFrameStep(), "late frame step");
         foreach (var s in systems) s.AfterFrameStep(realDelta);
 
         // 6. Drawing and view reports.
@@ -156,15 +168,22 @@ public sealed class Runtime : IDisposable
         if (Lifecycle.HasDestroyedSinceCompaction) Compact();
     }
 
-    void CallBehaviours(BehaviourCallbacks which, Action<Behaviour> call, string what)
+    /// <summary>A behaviour joins the update order; only the lists of calls its type overrides get it (the others would run empty methods).</summary>
+    internal void AddBehaviour(Behaviour b)
     {
-        var list = Behaviours;
+        Behaviours.Add(b);
+        if ((b.Callbacks & BehaviourCallbacks.PhysicsStep) != 0) physicsSteppers.Add(b);
+        if ((b.Callbacks & BehaviourCallbacks.FrameStep) != 0) frameSteppers.Add(b);
+        if ((b.Callbacks & BehaviourCallbacks.LateFrameStep) != 0) lateFrameSteppers.Add(b);
+    }
+
+    void CallBehaviours(List<Behaviour> list, Action<Behaviour> call, string what)
+    {
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
             var b = list[i];
-            // A behaviour that does not override this call would only run the empty base method.
-            if ((b.Callbacks & which) == 0 || !b.Started || !b.IsActiveAndEnabled) continue;
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
             try
             {
                 call(b);
@@ -198,14 +217,19 @@ public sealed class Runtime : IDisposable
     void Compact()
     {
         Objects.RemoveAll(static o => o.IsDestroyed);
+        names.RemoveDestroyed();
         Components.RemoveAll(static c => c.IsDestroyed);
         Behaviours.RemoveAll(static b => b.IsDestroyed);
+        physicsSteppers.RemoveAll(static b => b.IsDestroyed);
+        frameSteppers.RemoveAll(static b => b.IsDestroyed);
+        lateFrameSteppers.RemoveAll(static b => b.IsDestroyed);
         Routines.RemoveAll(static r => !r.IsRunning);
         Lifecycle.HasDestroyedSinceCompaction = false;
     }
 
     internal SceneObject? Find(string name)
     {
+        if (name != null) return names.FindActive(name);
         foreach (var o in Objects) if (o.Name == name && o.ActiveInHierarchy) return o;
         return null;
     }
@@ -234,8 +258,12 @@ public sealed class Runtime : IDisposable
     {
         foreach (var o in Objects.ToArray()) if (o.Parent == null && !o.IsDestroyed) Lifecycle.DestroyNow(o);
         Objects.Clear();
+        names.Clear();
         Components.Clear();
         Behaviours.Clear();
+        physicsSteppers.Clear();
+        frameSteppers.Clear();
+        lateFrameSteppers.Clear();
         Routines.Clear();
         Physics.Dispose();
         if (current == this) current = null;

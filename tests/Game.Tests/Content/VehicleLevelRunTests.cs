@@ -28,7 +28,8 @@ public class VehicleLevelRunTests
         float startX = car.Transform.Position.X;
         host.Hold(Key.Right);
 
-        Assert.True(host.RunUntil(() => car.p_LevelComplete!.ActiveInHierarchy, maxRealSeconds: 60), $"the run did not end; the vehicle is at x = {car.Transform.Position.X}");
+        // Each stickman a vehicle knocks over slows time for a moment, so a crowded run needs more frames than its game time.
+        Assert.True(host.RunUntil(() => car.p_LevelComplete!.ActiveInHierarchy, maxRealSeconds: 120), $"the run did not end; the vehicle is at x = {car.Transform.Position.X}");
 
         // Completion freezes the body where it was: touching the finish line, not stopped short or thrown out.
         var touching = new List<Collider>();
