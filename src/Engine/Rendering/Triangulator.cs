@@ -23,14 +23,16 @@ public static class Triangulator
         }
         var grid = new PointGrid(points);
 
-        var result = new List<int>((n - 2) * 3);
+        // Every clip and the fan at the end give one triangle per corner beyond two.
+        var result = new int[(n - 2) * 3];
+        int written = 0;
         int count = n, head = 0, at = 0, guard = 0;
         while (count > 3 && guard < count * 2)
         {
             int ia = ring[prev[at]], ib = ring[at], ic = ring[next[at]];
             if (IsEar(points, grid, ia, ib, ic))
             {
-                result.Add(ia); result.Add(ib); result.Add(ic);
+                result[written++] = ia; result[written++] = ib; result[written++] = ic;
                 grid.Remove(ib);
                 // Unlink the corner; the walk goes on at the corner after it (the first one when it was the last).
                 int after = next[at];
@@ -51,17 +53,17 @@ public static class Triangulator
         for (int k = 0, pos = head; k < count; k++, pos = next[pos]) rest[k] = ring[pos];
         if (count == 3)
         {
-            result.Add(rest[0]); result.Add(rest[1]); result.Add(rest[2]);
+            result[written++] = rest[0]; result[written++] = rest[1]; result[written++] = rest[2];
         }
         else
         {
             // A self-touching outline left no clean ear: fan the rest so the shape still shows.
             for (int i = 1; i + 1 < count; i++)
             {
-                result.Add(rest[0]); result.Add(rest[i]); result.Add(rest[i + 1]);
+                result[written++] = rest[0]; result[written++] = rest[i]; result[written++] = rest[i + 1];
             }
         }
-        return [.. result];
+        return result;
     }
 
     /// <summary>
