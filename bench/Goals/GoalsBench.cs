@@ -78,7 +78,8 @@ public sealed class GoalsBench : IBenchmark
         foreach (var l in lines) Console.WriteLine(l.Trim());
         double worst = lines.Select(l => Child.Number(l, "loading frame")).Where(v => !double.IsNaN(v)).DefaultIfEmpty(double.NaN).Max();
         double after = lines.Select(l => Child.Number(l, "next 20 frames")).Where(v => !double.IsNaN(v)).DefaultIfEmpty(double.NaN).Max();
-        Console.WriteLine(FormattableString.Invariant($"level load (headless, fresh process, menu first): worst loading frame {worst:F1} ms (goal <= 100), worst frame after it {after:F1} ms (goal <= 33)"));
+        double busy = lines.Select(l => Child.Number(l, "on a processor")).Where(v => !double.IsNaN(v)).DefaultIfEmpty(double.NaN).Max();
+        Console.WriteLine(FormattableString.Invariant($"level load (headless, fresh process, menu first): worst loading frame {worst:F1} ms (goal <= 100), worst frame after it {after:F1} ms (goal <= 33); most main-thread processor time in a loading frame {busy:F1} ms (the wall clock less the waits of a busy machine)"));
     }
 
     static void Physics(string? root)

@@ -28,9 +28,11 @@ internal static class HeadlessRuns
             Time.Scale = 1;
             Time.PhysicsStep = 0.025f;
             Scenes.Load(level);
+            double busyFrom = ThreadClock.OnProcessorMs();
             long start = Stopwatch.GetTimestamp();
             host.Frame();
             double loading = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double busy = ThreadClock.OnProcessorMs() - busyFrom;
             double after = 0;
             for (int i = 0; i < 20; i++)
             {
@@ -38,16 +40,19 @@ internal static class HeadlessRuns
                 host.Frame();
                 after = Math.Max(after, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
-            Console.WriteLine(FormattableString.Invariant($"load level {level}{(pass == 2 ? " again" : "")}: loading frame {loading:F1} ms, slowest of the next 20 frames {after:F1} ms"));
+            Console.WriteLine(FormattableString.Invariant($"load level {level}{(pass == 2 ? " again" : "")}: loading frame {loading:F1} ms, slowest of the next 20 frames {after:F1} ms, main thread on a processor {busy:F1} ms of the loading frame"));
             Scenes.Load(0);
             host.Frames(5);
         }
     }
 
-    /// <summary>Level 1 with the gas held for 20 s of game time, twice: game seconds per real second.</summary>
+    /// <summary>
+    /// Level 1 with the gas held for 20 s of game time, three times: game seconds per real second. The first
+    /// run includes the JIT; the later ones are steady (the third also after the background recompiles).
+    /// </summary>
     public static void RealTimeFactor()
     {
-        for (int run = 0; run < 2; run++)
+        for (int run = 0; run < 3; run++)
         {
             using var sandbox = new GameSandbox();
             using var host = LevelRun.Start(1);

@@ -18,6 +18,7 @@ public sealed class Runtime : IDisposable
     readonly List<Behaviour> frameSteppers = [];
     readonly List<Behaviour> lateFrameSteppers = [];
     internal readonly List<Routine> Routines = [];
+    readonly NameIndex names = new();
     readonly List<EngineSystem> systems = [];
     int pendingLoad = -1;
     SceneLoad? pendingBackground;
@@ -54,7 +55,14 @@ public sealed class Runtime : IDisposable
         return null;
     }
 
-    internal void Register(SceneObject obj) => Objects.Add(obj);
+    internal void Register(SceneObject obj)
+    {
+        Objects.Add(obj);
+        obj.RegisteredIn = this;
+        names.Add(obj);
+    }
+
+    internal void Renamed(SceneObject obj, string? old) => names.Renamed(obj, old);
 
     internal void NotifyHierarchyChanged(SceneObject obj) => HierarchyChanged?.Invoke(obj);
 
@@ -209,6 +217,7 @@ public sealed class Runtime : IDisposable
     void Compact()
     {
         Objects.RemoveAll(static o => o.IsDestroyed);
+        names.RemoveDestroyed();
         Components.RemoveAll(static c => c.IsDestroyed);
         Behaviours.RemoveAll(static b => b.IsDestroyed);
         physicsSteppers.RemoveAll(static b => b.IsDestroyed);
@@ -220,6 +229,7 @@ public sealed class Runtime : IDisposable
 
     internal SceneObject? Find(string name)
     {
+        if (name != null) return names.FindActive(name);
         foreach (var o in Objects) if (o.Name == name && o.ActiveInHierarchy) return o;
         return null;
     }
@@ -248,6 +258,7 @@ public sealed class Runtime : IDisposable
     {
         foreach (var o in Objects.ToArray()) if (o.Parent == null && !o.IsDestroyed) Lifecycle.DestroyNow(o);
         Objects.Clear();
+        names.Clear();
         Components.Clear();
         Behaviours.Clear();
         physicsSteppers.Clear();

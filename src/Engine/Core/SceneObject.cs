@@ -37,7 +37,25 @@ public sealed class SceneObject
     /// <summary>Creates a template root: kept outside the scene, copied by <see cref="Instantiate(SceneObject)"/>.</summary>
     public static SceneObject CreateTemplate(string name) => new(name, null, template: true);
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value) return;
+            var old = name;
+            name = value;
+            RegisteredIn?.Renamed(this, old);
+        }
+    }
+
+    string name = "";
+
+    /// <summary>The runtime this object belongs to (none for a template), which finds it by name.</summary>
+    internal Runtime? RegisteredIn;
+
+    /// <summary>Order of making among the runtime's objects.</summary>
+    internal long MadeIndex;
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }

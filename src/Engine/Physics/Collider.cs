@@ -26,6 +26,7 @@ public abstract class Collider : Component
     [NotCopied] internal Matrix3x2 PoseInBody;
     [NotCopied] internal List<Collider>? Touching;
     [NotCopied] internal int QueryStamp;
+    [NotCopied] internal bool Listed;
 
     /// <summary>A trigger reports overlaps and does not push.</summary>
     public bool IsTrigger
@@ -150,5 +151,6 @@ public abstract class Collider : Component
         OnStaticBody = false;
         Id = 0;
         Touching = null;
+        Listed = false;
     }
 }

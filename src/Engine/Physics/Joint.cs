@@ -22,6 +22,7 @@ public abstract class Joint : Component
 
     [NotCopied] internal AJoint? Native;
     [NotCopied] internal bool Broken;
+    [NotCopied] internal bool Listed;
     [NotCopied] PhysicsWorld? world;
     [NotCopied] Vector2 reactionForce;
     [NotCopied] float reactionTorque;
@@ -112,6 +113,7 @@ public abstract class Joint : Component
         base.ResetCopiedState();
         Native = null;
         Broken = false;
+        Listed = false;
         world = null;
         reactionForce = default;
         reactionTorque = 0f;

@@ -25,20 +25,25 @@ internal sealed class JointSet
 
     public void Add(Joint j)
     {
-        if (!joints.Contains(j)) joints.Add(j);
+        // A flag, not a search: a crowd brings hundreds of hinges in one loading frame.
+        if (!j.Listed)
+        {
+            j.Listed = true;
+            joints.Add(j);
+        }
         if (!aether.IsLocked) j.TryCreate(aether, ground);
     }
 
     public void Remove(Joint j)
     {
-        joints.Remove(j);
+        if (j.Listed && joints.Remove(j)) j.Listed = false;
         DropNative(j);
     }
 
     public void Recreate(Joint j)
     {
         DropNative(j);
-        if (joints.Contains(j) && !aether.IsLocked) j.TryCreate(aether, ground);
+        if (j.Listed && !aether.IsLocked) j.TryCreate(aether, ground);
     }
 
     /// <summary>Takes a joint out of the library world.</summary>
@@ -83,7 +88,7 @@ internal sealed class JointSet
         var native = j.Native!;
         j.Broken = true;
         DropNative(j);
-        joints.Remove(j);
+        if (joints.Remove(j)) j.Listed = false;
         // The library pairs shapes only when their proxies move; touch them so the freed bodies collide at once.
         if (!native.CollideConnected)
         {
@@ -105,5 +110,9 @@ internal sealed class JointSet
         }
     }
 
-    public void Clear() => joints.Clear();
+    public void Clear()
+    {
+        foreach (var j in joints) j.Listed = false;
+        joints.Clear();
+    }
 }

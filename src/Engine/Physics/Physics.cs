@@ -7,6 +7,9 @@ public static class Physics
 {
     static PhysicsWorld World => Runtime.Current.Physics;
 
+    /// <summary>The physics library's code, for a warm-up that compiles it ahead of the first step.</summary>
+    public static System.Reflection.Assembly LibraryAssembly => typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly;
+
     public static Vector2 Gravity
     {
         get => World.Gravity;

@@ -196,7 +196,12 @@ public sealed class PhysicsWorld : IDisposable
     internal void EnableCollider(Collider c)
     {
         if (c.Id == 0) c.Id = ++nextColliderId;
-        if (!colliders.Contains(c)) colliders.Add(c);
+        // A flag, not a search: a level enables thousands of colliders in its loading frame.
+        if (!c.Listed)
+        {
+            c.Listed = true;
+            colliders.Add(c);
+        }
         AttachCollider(c);
     }
 
@@ -204,7 +209,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         deferredColliders.Remove(c);
         ShapeAttacher.Detach(c);
-        colliders.Remove(c);
+        if (c.Listed && colliders.Remove(c)) c.Listed = false;
     }
 
     internal void AttachCollider(Collider c)
@@ -259,6 +264,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         Runtime.HierarchyChanged -= OnHierarchyChanged;
         bodies.Clear();
+        foreach (var c in colliders) c.Listed = false;
         colliders.Clear();
         joints.Clear();
         effectors.Clear();

@@ -110,7 +110,7 @@ public static class SmoothShapes
     public static int RoundedRectPoints(Rect rect, float radius, Span<Vector2> points)
     {
         radius = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) / 2f);
-        int perCorner = Math.Clamp((int)(radius / 2f) + 3, 3, Math.Max(3, points.Length / 4 - 1));
+        int perCorner = Math.Clamp(CornerSteps(radius), 3, Math.Max(3, points.Length / 4 - 1));
         if (radius <= 0) perCorner = 0;
         Span<Vector2> centres =
         [
@@ -133,6 +133,20 @@ public static class SmoothShapes
         if (k > 1 && Vector2.DistanceSquared(points[k - 1], points[0]) < 1e-4f) k--;
         return k;
     }
+
+    /// <summary>
+    /// Steps of a quarter arc so that its chords stray at most <see cref="ArcTolerance"/> from the arc: no more,
+    /// since every step is triangles the software renderer sets up one by one (interface boxes have many).
+    /// </summary>
+    static int CornerSteps(float radius)
+    {
+        if (radius <= ArcTolerance) return 1;
+        float step = 2f * MathF.Acos(1f - ArcTolerance / radius);
+        return (int)MathF.Ceiling(MathF.PI / 2f / step);
+    }
+
+    /// <summary>How far, in pixels, a rounded corner's outline may cut inside the true arc.</summary>
+    public const float ArcTolerance = 0.1f;
 
     public static int CircleSides(float radius, int most) => Math.Clamp((int)(radius * 0.75f) + 12, 12, Math.Max(12, most));
 

@@ -13,19 +13,36 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Mirrors the sprite left to right about its pivot.</summary>
     public bool FlipX;
 
+    // The last bounds and what they came from: the view test asks every frame, and most sprites stand still.
+    Rect cachedBounds;
+    Matrix3x2 cachedMatrix;
+    Sprite? cachedSprite;
+    bool cachedFlip, boundsCached;
+
     public override Rect Bounds
     {
         get
         {
             var m = Transform.WorldMatrix;
-            if (Sprite == null) return new Rect(m.Translation.X, m.Translation.Y, 0, 0);
-            var size = Sprite.Size;
-            var pivot = Sprite.Pivot;
-            float x0 = -pivot.X * size.X, x1 = (1f - pivot.X) * size.X;
-            if (FlipX) (x0, x1) = (-x1, -x0);
-            float y0 = -pivot.Y * size.Y, y1 = (1f - pivot.Y) * size.Y;
-            return Geometry.TransformedBox(m, x0, y0, x1, y1);
+            if (boundsCached && m == cachedMatrix && ReferenceEquals(Sprite, cachedSprite) && FlipX == cachedFlip) return cachedBounds;
+            cachedBounds = ComputeBounds(m);
+            cachedMatrix = m;
+            cachedSprite = Sprite;
+            cachedFlip = FlipX;
+            boundsCached = true;
+            return cachedBounds;
         }
+    }
+
+    Rect ComputeBounds(in Matrix3x2 m)
+    {
+        if (Sprite == null) return new Rect(m.Translation.X, m.Translation.Y, 0, 0);
+        var size = Sprite.Size;
+        var pivot = Sprite.Pivot;
+        float x0 = -pivot.X * size.X, x1 = (1f - pivot.X) * size.X;
+        if (FlipX) (x0, x1) = (-x1, -x0);
+        float y0 = -pivot.Y * size.Y, y1 = (1f - pivot.Y) * size.Y;
+        return Geometry.TransformedBox(m, x0, y0, x1, y1);
     }
 
     internal override void Draw(IPainter painter, in ViewMapping view)

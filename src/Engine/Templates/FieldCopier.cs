@@ -6,15 +6,15 @@ namespace BoneDerby.Engine;
 /// <summary>Fixes up the fields of a shallow component copy; field lists are looked up once per type.</summary>
 internal static class FieldCopier
 {
-    static readonly Dictionary<Type, (FieldInfo Field, bool NotCopied)[]> FieldsByType = [];
+    static readonly Dictionary<Type, (FieldInfo Field, bool NotCopied, object? Default)[]> FieldsByType = [];
 
     public static void Remap(Component copy, Dictionary<object, object> map)
     {
-        foreach (var (f, notCopied) in FieldsOf(copy.GetType()))
+        foreach (var (f, notCopied, defaultValue) in FieldsOf(copy.GetType()))
         {
             if (notCopied)
             {
-                f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
+                f.SetValue(copy, defaultValue);
                 continue;
             }
             var value = f.GetValue(copy);
@@ -53,15 +53,23 @@ internal static class FieldCopier
 
     static bool IsReferenceElement(Type t) => !t.IsValueType;
 
-    static (FieldInfo Field, bool NotCopied)[] FieldsOf(Type type)
+    /// <summary>
+    /// The fields a copy needs fixed: those reset to their default, arrays and lists (new instances), and those
+    /// that can hold an object of the copied tree. Others keep the shallow copy's value as they are: a value
+    /// type or a string, picture or sound can never be a key of the tree's map, so looking them up (boxing
+    /// every number on the way) changes nothing.
+    /// </summary>
+    static (FieldInfo Field, bool NotCopied, object? Default)[] FieldsOf(Type type)
     {
         if (FieldsByType.TryGetValue(type, out var fields)) return fields;
-        var list = new List<(FieldInfo, bool)>();
+        var list = new List<(FieldInfo, bool, object?)>();
         for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                bool notCopied = f.IsDefined(typeof(NotCopiedAttribute), false);
-                if (!f.IsInitOnly || f.FieldType.IsArray || IsList(f.FieldType) || IsObjectRef(f.FieldType) || notCopied) list.Add((f, notCopied));
+                var ft = f.FieldType;
+                // A boxed default is shared: setting a field copies the value out of it.
+                if (f.IsDefined(typeof(NotCopiedAttribute), false)) list.Add((f, true, ft.IsValueType ? Activator.CreateInstance(ft) : null));
+                else if (ft.IsArray || IsList(ft) || IsObjectRef(ft) || (!f.IsInitOnly && MayHoldTreeObject(ft))) list.Add((f, false, null));
             }
         fields = [.. list];
         FieldsByType[type] = fields;
@@ -71,4 +79,12 @@ internal static class FieldCopier
     static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
 
     static bool IsObjectRef(Type t) => t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
+
+    /// <summary>
+    /// Whether a field of this type can refer to an object, transform or component (the map's keys), or to an
+    /// array or list (copied anew).
+    /// </summary>
+    static bool MayHoldTreeObject(Type t) =>
+        !t.IsValueType && (t.IsInterface || IsObjectRef(t) || t.IsAssignableFrom(typeof(SceneObject)) || t.IsAssignableFrom(typeof(Transform))
+            || t.IsAssignableFrom(typeof(Component)) || typeof(Array).IsAssignableFrom(t) || t.IsAssignableFrom(typeof(List<object>)));
 }

@@ -4,8 +4,10 @@ namespace BoneDerby.Game.Content;
 
 /// <summary>
 /// Draws the menu's generated pictures and synthesises its sounds on worker threads while the window opens, and
-/// what the first level needs (the stickmen's sounds, the vehicles' bodies, wheels and garage pictures, the
-/// stickman's and the blood splatter's pictures, the code compiled) once the menu shows (<see cref="StartLevel"/>).
+/// what the first level needs (the stickmen's sounds, the charge's, the guns' and the ice traps' sounds, the
+/// HUD's pictograms, the vehicles' bodies, wheels and garage pictures, the stickman's and the blood splatter's
+/// pictures, the code of the engine, the game and the physics library compiled) once the menu shows
+/// (<see cref="StartLevel"/>).
 /// The menu's caches are plain statics of the thread that builds the first scene: <see cref="WaitForMenu"/> must
 /// return before that scene is built, and nothing else touches them until then. The level's caches are
 /// thread-safe, so a level built early simply waits for what it needs.
@@ -41,6 +43,14 @@ public static class ContentWarmUp
             if (menu == null || level != null) return;
             level = Task.WhenAll(
                 Task.Run(StickmanSounds.WarmUp),
+                Task.Run(() =>
+                {
+                    TntTemplates.WarmUp();
+                    _ = ShotSounds.Cannon;
+                    _ = ShotSounds.Launcher;
+                }),
+                Task.Run(HudIcons.WarmUp),
+                Task.Run(TrapSounds.WarmUp),
                 Task.Run(CompileCode),
                 Task.Run(() =>
                 {
@@ -71,7 +81,8 @@ public static class ContentWarmUp
     /// </summary>
     static void CompileCode()
     {
-        foreach (var assembly in new[] { typeof(Runtime).Assembly, typeof(ContentWarmUp).Assembly })
+        // The physics library too: its solver's first step would otherwise compile inside the loading frame.
+        foreach (var assembly in new[] { typeof(Runtime).Assembly, typeof(ContentWarmUp).Assembly, Engine.Physics.Physics.LibraryAssembly })
         foreach (var type in assembly.GetTypes())
         {
             if (type.ContainsGenericParameters) continue;

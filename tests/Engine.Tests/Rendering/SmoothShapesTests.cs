@@ -47,6 +47,26 @@ public class SmoothShapesTests
         Assert.Contains(solid, p => Vector2.Distance(p, new Vector2(21.5f, -1.5f)) < 1e-3f || Vector2.Distance(p, new Vector2(18.5f, 1.5f)) < 1e-3f);
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(6f)]
+    [InlineData(20f)]
+    [InlineData(45f)]
+    [InlineData(140f)]
+    public void Round_corners_stay_within_a_tenth_of_a_pixel_of_the_arc(float radius)
+    {
+        // A square with fully round corners is a circle: every point on it, every chord's middle just inside.
+        var points = new Vector2[256];
+        var centre = new Vector2(radius, radius);
+        int n = SmoothShapes.RoundedRectPoints(new Rect(0, 0, 2 * radius, 2 * radius), radius, points);
+        for (int i = 0; i < n; i++)
+        {
+            Assert.Equal(radius, Vector2.Distance(points[i], centre), 3);
+            var middle = (points[i] + points[(i + 1) % n]) / 2f;
+            Assert.InRange(Vector2.Distance(middle, centre), radius - 0.1f - 1e-4f, radius);
+        }
+    }
+
     [Fact]
     public void Rounded_rectangles_with_fully_round_ends_repeat_no_point()
     {

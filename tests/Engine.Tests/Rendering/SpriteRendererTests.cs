@@ -51,6 +51,25 @@ public class SpriteRendererTests
         Assert.Equal(new Rect(0, 0, 2, 2), child.Bounds);
     }
 
+    [Theory]
+    [InlineData("parent moved", 5f, 0f, 2f, 1f)]
+    [InlineData("sprite swapped", 0f, 0f, 1f, 3f)]
+    public void Bounds_follow_the_sprite_after_they_were_read(string change, float x, float y, float width, float height)
+    {
+        SpriteRenderer r = null!;
+        SceneObject parent = null!;
+        using var host = RenderScene.Start(() =>
+        {
+            parent = new SceneObject("parent");
+            r = new SceneObject("s", parent).AddComponent<SpriteRenderer>();
+            r.Sprite = RenderScene.Sprite(200, 100, 100, Vector2.Zero);
+        });
+        Assert.Equal(new Rect(0, 0, 2, 1), r.Bounds);
+        if (change == "parent moved") parent.Transform.LocalPosition = new Vector2(5, 0);
+        else r.Sprite = RenderScene.Sprite(100, 300, 100, Vector2.Zero);
+        Assert.Equal(new Rect(x, y, width, height), r.Bounds);
+    }
+
     [Fact]
     public void Draws_at_the_pose_in_screen_pixels_with_mirroring_as_a_negative_width()
     {

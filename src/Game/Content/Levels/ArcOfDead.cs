@@ -53,6 +53,11 @@ public static partial class ArcOfDead
         OnArchDescent(s, 38f, 106f, 8f, 3);
         OnArchDescent(s, 138f, 222f, 10f, 3);
         OnArchDescent(s, 312f, 384f, 9f, 3);
+        // More where the car comes down on them or they topple into each other.
+        OnRoad(s, 199.1f, 2);           // down the far side of the high arch, among the three there
+        OnRoad(s, 266.3f, 1);           // just over the top of the hill
+        StackOnRoad(s, 442.3f, 2);      // on the rough
+        PyramidOnRoad(s, 460.4f, 3);    // on the last flat, before the finish
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);
@@ -83,6 +88,47 @@ public static partial class ArcOfDead
             float y = s.GroundAt(x0) + (s.GroundAt(x1) - s.GroundAt(x0)) * t + rise * MathF.Sin(t * MathF.PI);
             s.StickmanAt(new(x, y + 0.05f));
         }
+    }
+
+    static readonly (float X0, float X1, float Rise)[] Arches = [(38f, 106f, 8f), (138f, 222f, 10f), (312f, 384f, 9f)];
+
+    /// <summary>Height of the road at x: an arch's deck where one spans the chasm, else the ground.</summary>
+    static float RoadAt(LevelBuilder s, float x)
+    {
+        foreach (var (x0, x1, rise) in Arches)
+            if (x >= x0 && x <= x1)
+            {
+                float t = (x - x0) / (x1 - x0);
+                return s.GroundAt(x0) + (s.GroundAt(x1) - s.GroundAt(x0)) * t + rise * MathF.Sin(t * MathF.PI);
+            }
+        return MathF.Max(s.GroundAt(x - 0.1f), s.GroundAt(x + 0.1f));
+    }
+
+    /// <summary>Stickmen a step apart on the road, on an arch's deck where one spans.</summary>
+    static void OnRoad(LevelBuilder s, float x, int count, float spacing = 2f)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float at = x + i * spacing;
+            s.StickmanAt(new(at, RoadAt(s, at) + 0.05f));
+        }
+    }
+
+    /// <summary>A column of stickmen on the road; the bottom one struck, the rest fall onto each other.</summary>
+    static void StackOnRoad(LevelBuilder s, float x, int height)
+    {
+        float feet = MathF.Max(RoadAt(s, x - 0.1f), RoadAt(s, x + 0.1f)) + 0.05f;
+        for (int i = 0; i < height; i++) s.StickmanAt(new(x, feet + i * LevelBuilder.StickmanHeight));
+    }
+
+    /// <summary>A pyramid on the road, <paramref name="baseCount"/> at the bottom and one fewer on each row above.</summary>
+    static void PyramidOnRoad(LevelBuilder s, float x, int baseCount)
+    {
+        const float spacing = 1.1f;
+        float feet = MathF.Max(RoadAt(s, x), RoadAt(s, x + (baseCount - 1) * spacing)) + 0.05f;
+        for (int row = 0; row < baseCount; row++)
+            for (int i = 0; i < baseCount - row; i++)
+                s.StickmanAt(new(x + (i + row * 0.5f) * spacing, feet + row * LevelBuilder.StickmanHeight));
     }
 
     /// <summary>Traps and moving parts of the level, placed apart from its shape.</summary>

@@ -37,6 +37,7 @@ public static partial class Chewed
         s.Stickman(198f, StickmanTemplates.Xymus);
         s.Pyramid(347f, 3);               // on the lip of the long way down, so it falls ahead of the car
         foreach (var x in ScatteredFar) s.Stickman(x);
+        s.Stickman(362f);                 // halfway down the long descent, where the car is fastest
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);

@@ -26,8 +26,9 @@ public static partial class Marionette
             .Slope(30, -6f).Flat(44)
             .Slope(26, 6f).Ramp(10, 2.5f).Slope(6, -2.5f).Flat(40)
             .Hill(30, 4f).Flat(60)
-            .Ramp(10, 2f).Slope(5, -2f).Flat(34)          // the encore: a last kicker into a low show
-            .Slope(30, -6f).Flat(40));
+            .Ramp(10, 2f).Slope(5, -2f).Flat(34)          // the encore: two more kickers, each into a low show
+            .Slope(30, -6f).Flat(60)
+            .Ramp(10, 2f).Slope(5, -2f).Flat(36));
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
@@ -43,8 +44,9 @@ public static partial class Marionette
         // Made after the mechanisms on purpose: the order bodies are created in is part of how a run plays.
         s.Stickman(118f);
         s.Stickman(124f);
-        Theatre(s, 458.9f, [1f, 1f, 1.4f, 0.9f, 1.1f, 0.9f]);   // low puppets the car meets off the encore kicker
+        Theatre(s, 458.9f, [1f, 1f, 1.4f, 0.9f, 1.1f, 0.9f]);   // low puppets the car meets off the first encore kicker
         s.Stack(490.7f, 2);                                        // on the lip of the last way down
+        Theatre(s, 593.2f, [1.7f, 1.7f, 1.5f, 1.4f, 1.7f, 0.9f, 1.9f]);   // and off the second
         LevelHud.Build(car);
         DebugLogPanel.Create();
     }

@@ -42,5 +42,11 @@ public static class MenuScene
 
         RewardPanelBuilder.Build();
         DebugLogPanel.Create();
+        // The level just left is garbage now: collect it in the background while the menu shows, so the next
+        // level's loading frame does not stop for a full collection of it. Not at start-up: nothing to drop yet.
+        if (builtBefore) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        builtBefore = true;
     }
+
+    static bool builtBefore;
 }

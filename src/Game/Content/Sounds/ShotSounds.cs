@@ -7,13 +7,15 @@ public static class ShotSounds
 {
     const int Rate = SoundClip.DefaultSampleRate;
 
-    static SoundClip? cannon, launcher;
+    // Thread-safe: the warm-up may make them on a worker while the menu shows.
+    static readonly Lazy<SoundClip> cannon = new(() => Make("cannon", 0.6f, seed: 41, crack: 0.9f, thumpFrom: 110f, thumpTo: 38f, thumpDecay: 0.16f, noiseDecay: 0.07f));
+    static readonly Lazy<SoundClip> launcher = new(() => Make("launcher", 0.4f, seed: 42, crack: 0.35f, thumpFrom: 260f, thumpTo: 90f, thumpDecay: 0.08f, noiseDecay: 0.04f));
 
     /// <summary>A sharp crack over a falling low thump, half a second long.</summary>
-    public static SoundClip Cannon => cannon ??= Make("cannon", 0.6f, seed: 41, crack: 0.9f, thumpFrom: 110f, thumpTo: 38f, thumpDecay: 0.16f, noiseDecay: 0.07f);
+    public static SoundClip Cannon => cannon.Value;
 
     /// <summary>A softer, higher pop: compressed air rather than powder.</summary>
-    public static SoundClip Launcher => launcher ??= Make("launcher", 0.4f, seed: 42, crack: 0.35f, thumpFrom: 260f, thumpTo: 90f, thumpDecay: 0.08f, noiseDecay: 0.04f);
+    public static SoundClip Launcher => launcher.Value;
 
     static SoundClip Make(string name, float seconds, int seed, float crack, float thumpFrom, float thumpTo, float thumpDecay, float noiseDecay)
     {

@@ -26,7 +26,11 @@ public static class TntTemplates
     const float Force = 130f;
     const float MassExponent = 0.75f;
 
-    static SoundClip? explosion;
+    // Synthesised once, by the warm-up while the menu shows or by the first level that needs it.
+    static readonly Lazy<SoundClip> Explosion = new(() => GameSounds.Explosion());
+
+    /// <summary>Makes the charge's sound ahead of the first level (safe on a worker thread).</summary>
+    public static void WarmUp() => _ = Explosion.Value;
 
     public static void Register()
     {
@@ -48,7 +52,7 @@ public static class TntTemplates
         push.MassExponent = MassExponent;
 
         var source = root.AddComponent<SoundSource>();
-        source.Clip = explosion ??= GameSounds.Explosion();
+        source.Clip = Explosion.Value;
         source.Volume = 1f;
         root.AddComponent<TNT>();
 

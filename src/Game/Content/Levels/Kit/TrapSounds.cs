@@ -2,19 +2,21 @@ using BoneDerby.Engine.Audio;
 
 namespace BoneDerby.Game.Content;
 
-/// <summary>The ice sounds of the traps, made once and shared by every level.</summary>
+/// <summary>The ice sounds of the traps, made once and shared by every level (thread-safe: the warm-up makes them while the menu shows).</summary>
 internal static class TrapSounds
 {
     public const int CrackVariants = 4;
 
-    static SoundClip[]? cracks;
-    static SoundClip? shatter;
+    static readonly Lazy<SoundClip[]> cracks = new(() => [.. Enumerable.Range(0, CrackVariants).Select(v => GameSounds.IceCrack(v))]);
+    static readonly Lazy<SoundClip> shatter = new(() => GameSounds.IceShatter());
 
-    public static SoundClip Crack(int variant)
+    public static SoundClip Crack(int variant) => cracks.Value[variant % CrackVariants];
+
+    public static SoundClip Shatter => shatter.Value;
+
+    public static void WarmUp()
     {
-        cracks ??= [.. Enumerable.Range(0, CrackVariants).Select(v => GameSounds.IceCrack(v))];
-        return cracks[variant % CrackVariants];
+        _ = cracks.Value;
+        _ = shatter.Value;
     }
-
-    public static SoundClip Shatter => shatter ??= GameSounds.IceShatter();
 }
