@@ -32,7 +32,7 @@ public static partial class SendyWave
         for (int i = 0; i < 3; i++) s.Crowd(set1 + 30f * (i + 0.5f) + 2f, 2, spacing: 2.2f);
         for (int i = 0; i < 3; i++) s.Crowd(set2 + 34f * (i + 0.5f) + 2f, 3, spacing: 2.2f);
         for (int i = 0; i < 4; i++) s.Stack(set3 + 30f * (i + 0.5f) + 2.5f, 2);
-        for (int i = 0; i < 3; i++) s.Crowd(set4 + 36f * (i + 0.5f) + 2f, 3, spacing: 2.2f);
+        for (int i = 0; i < 3; i++) s.Stickman(set4 + 36f * (i + 0.5f) + 2f);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);
