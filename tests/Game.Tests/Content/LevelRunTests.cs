@@ -29,7 +29,7 @@ public class LevelRunTests(ITestOutputHelper output)
         // Hi Stickman
         { 2, 0, "0 drive" },
         // Down & Up
-        { 3, 7, "0 drive" },
+        { 3, 2, "0 gas" },
         // Sendy Wave
         { 4, 2, "0 drive" },
         // Secret Way

@@ -29,13 +29,20 @@ public static partial class DownUp
         var car = s.Vehicle(Vehicles.Starter, 5f);
         s.BloodPool();
 
-        s.Crowd(crest0 - 8f, 3, spacing: 2.2f);
+        s.Crowd(crest0 - 10f, 4, spacing: 2.2f);
         s.Crowd(crest1 - 7f, 3, spacing: 2.2f);
         s.Stickman(crest1 + 12f);
         s.Crowd(crest2 - 7f, 4, spacing: 2f);
         s.Stickman(crest2 + 10f);
         s.Crowd(crest3 - 8f, 4, spacing: 2f);
-        s.Stickman(crest3 + 12f);
+        s.Stack(crest3 + 12f, 3);
+        // The last way down ends on the long flat to the finish: crowds and stacks there meet the car at its
+        // fastest and have no climb to pile up on.
+        s.Stack(crest3 + 29f, 3);
+        s.Stack(crest3 + 34f, 4);
+        s.Crowd(crest3 + 39f, 3, spacing: 2f);
+        s.Stack(crest3 + 46f, 4);
+        s.Crowd(crest3 + 50f, 3, spacing: 2f);
 
         Mechanisms(s, s.Track);
         LevelHud.Build(car);
