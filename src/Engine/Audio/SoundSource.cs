@@ -160,8 +160,12 @@ public sealed class SoundSource : Component
     }
 
     /// <summary>Moves every playing voice on by this much real time.</summary>
+    /// <summary>Voices of this source playing now (kept by the voices), so idle sources are passed over.</summary>
+    [NotCopied] internal int PlayingVoices;
+
     internal void Advance(float realSeconds)
     {
+        if (PlayingVoices == 0) return;
         var step = realSeconds * pitch;
         for (int i = 0; i < voices.Length; i++) voices[i].Advance(step);
     }
@@ -185,6 +189,7 @@ public sealed class SoundSource : Component
     {
         base.ResetCopiedState();
         voices = CreateVoices(this);
+        PlayingVoices = 0;
         system = null;
         SystemIndex = -1;
     }

@@ -18,7 +18,19 @@ public sealed class SoundVoice
     public bool IsMain { get; }
 
     public SoundClip? Clip { get; internal set; }
-    public VoiceState State { get; internal set; }
+    VoiceState state;
+
+    public VoiceState State
+    {
+        get => state;
+        internal set
+        {
+            if (state == value) return;
+            if (state == VoiceState.Playing) Owner.PlayingVoices--;
+            if (value == VoiceState.Playing) Owner.PlayingVoices++;
+            state = value;
+        }
+    }
     public bool IsPlaying => State == VoiceState.Playing;
 
     /// <summary>Playback position in seconds.</summary>
