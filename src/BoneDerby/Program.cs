@@ -101,8 +101,16 @@ else
     catch (NoWindowException e)
     {
         Console.Error.WriteLine(e.Message);
-        early.GetAwaiter().GetResult()?.Dispose();
-        fonts.Task.GetAwaiter().GetResult().Dispose();
+        // What was built meanwhile is let go; a failure there changes nothing about this exit.
+        try
+        {
+            early.Wait();
+            early.Result?.Dispose();
+            fonts.Task.Result.Dispose();
+        }
+        catch (AggregateException)
+        {
+        }
         return 2;
     }
     using (window)
