@@ -42,6 +42,10 @@ public static partial class SecretWay
         s.Crowd(276f, 2, spacing: 2.5f);
         s.Crowd(296f, 2, spacing: 2.5f);
         s.Crowd(350f, 4);
+        // Out of the last cave the road is open to the finish: a crowd there is met at full speed.
+        s.Stack(358f, 3);
+        s.Crowd(364f, 3);
+        s.Crowd(369f, 3);
         // On the lips of the two ways down, where a struck crowd falls ahead of the car instead of piling up.
         s.Crowd(97f, 3, spacing: 1.8f);
         s.Crowd(244f, 3, spacing: 1.8f);
