@@ -159,10 +159,10 @@ public sealed class SoundSource : Component
         return oldest;
     }
 
-    /// <summary>Moves every playing voice on by this much real time.</summary>
     /// <summary>Voices of this source playing now (kept by the voices), so idle sources are passed over.</summary>
     [NotCopied] internal int PlayingVoices;
 
+    /// <summary>Moves every playing voice on by this much real time.</summary>
     internal void Advance(float realSeconds)
     {
         if (PlayingVoices == 0) return;

@@ -227,12 +227,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.HasDestroyedSinceCompaction = false;
     }
 
-    internal SceneObject? Find(string name)
-    {
-        if (name != null) return names.FindActive(name);
-        foreach (var o in Objects) if (o.Name == name && o.ActiveInHierarchy) return o;
-        return null;
-    }
+    internal SceneObject? Find(string name) => name == null ? null : names.FindActive(name);
 
     internal SceneObject[] FindWithTag(string tag)
     {
