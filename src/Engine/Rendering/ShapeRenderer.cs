@@ -89,7 +89,7 @@ public sealed class ShapeRenderer : Renderer
         screen = new Vector2[p.Length];
         scratch = new Vector2[p.Length * 2];
         colors = new Color[p.Length];
-        triangles = kind == ShapeKind.Polyline ? [] : Triangulator.Triangulate(p);
+        triangles = kind == ShapeKind.Polyline ? [] : TriangleCache.Triangulate(p);
         localMinY = float.MaxValue;
         localMaxY = float.MinValue;
         foreach (var v in p)
