@@ -10,6 +10,8 @@ public sealed class ShapeRenderer : Renderer
 {
     Vector2[] points = [];
     int[] triangles = [];
+    // Points on the outline's edges that the fill's triangles also use (bands cut into strips).
+    EdgePoint[] edgePoints = [];
     // Per-frame working space, sized with the shape so drawing allocates nothing.
     Vector2[] screen = [];
     Vector2[] scratch = [];
@@ -81,15 +83,21 @@ public sealed class ShapeRenderer : Renderer
         Set(ShapeKind.Polyline, line.ToArray());
     }
 
+    /// <summary>Bands this long (terrain, hill ranges) are cut into strips; small shapes keep their few ear triangles.</summary>
+    const int BandPoints = 8;
+
     void Set(ShapeKind kind, Vector2[] p)
     {
         Kind = kind;
         points = p;
         boundsCached = false;
+        edgePoints = [];
+        if (kind == ShapeKind.Polyline) triangles = [];
+        else if (kind != ShapeKind.Polygon || p.Length < BandPoints || !BandStrips.TryTriangulate(p, out triangles, out edgePoints))
+            triangles = Triangulator.Triangulate(p);
         screen = new Vector2[p.Length];
-        scratch = new Vector2[p.Length * 2];
+        scratch = new Vector2[p.Length * 2 + edgePoints.Length];
         colors = new Color[p.Length];
-        triangles = kind == ShapeKind.Polyline ? [] : Triangulator.Triangulate(p);
         localMinY = float.MaxValue;
         localMaxY = float.MinValue;
         foreach (var v in p)
@@ -147,7 +155,7 @@ public sealed class ShapeRenderer : Renderer
         {
             bool shaded = Shading > 0 && localMaxY > localMinY;
             if (shaded) for (int i = 0; i < n; i++) colors[i] = Shade(i);
-            SmoothShapes.FillPolygon(painter, screen, triangles, Fill, shaded ? colors : [], scratch);
+            SmoothShapes.FillPolygon(painter, screen, edgePoints, triangles, Fill, shaded ? colors : [], scratch);
             if (OutlineWidth > 0) SmoothShapes.Stroke(painter, screen, true, OutlineWidth * pixelsPerLocal, Outline, scratch);
         }
         else
