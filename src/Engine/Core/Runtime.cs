@@ -211,7 +211,7 @@ public sealed class Runtime : IDisposable
                 Log.Exception(e, $"routine of {r.Owner}");
             }
         }
-        if (point == ResumePoint.EndOfFrame) list.RemoveAll(static r => !r.IsRunning);
+        if (point == ResumePoint.EndOfFrame) list.RemoveAll(Ended);
     }
 
     void Compact()
@@ -223,9 +223,16 @@ public sealed class Runtime : IDisposable
         physicsSteppers.RemoveAll(static b => b.IsDestroyed);
         frameSteppers.RemoveAll(static b => b.IsDestroyed);
         lateFrameSteppers.RemoveAll(static b => b.IsDestroyed);
-        Routines.RemoveAll(static r => !r.IsRunning);
+        Routines.RemoveAll(Ended);
         Lifecycle.HasDestroyedSinceCompaction = false;
     }
+
+    static readonly Predicate<Routine> Ended = static r =>
+    {
+        if (r.IsRunning) return false;
+        r.Listed = false;
+        return true;
+    };
 
     internal SceneObject? Find(string name) => name == null ? null : names.FindActive(name);
 
