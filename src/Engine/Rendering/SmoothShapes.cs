@@ -20,14 +20,15 @@ public static class SmoothShapes
     /// </summary>
     public static void FillPolygon(IPainter painter, ReadOnlySpan<Vector2> points, ReadOnlySpan<int> triangles,
         Color color, ReadOnlySpan<Color> colors, Span<Vector2> scratch) =>
-        FillPolygon(painter, points, [], triangles, color, colors, scratch);
+        FillPolygon(painter, points, [], [], triangles, color, colors, scratch);
 
     /// <summary>
     /// Fills a polygon whose triangles also use points on its edges: index n + k in <paramref name="triangles"/>
-    /// is <paramref name="edgePoints"/>[k]. Scratch needs two slots per point and one per edge point.
+    /// is <paramref name="edgePoints"/>[k]. <paramref name="edgeLimits"/>, if given, is per edge point the screen
+    /// height it comes up to (what lies lower is hidden). Scratch needs two slots per point and one per edge point.
     /// </summary>
     public static void FillPolygon(IPainter painter, ReadOnlySpan<Vector2> points, ReadOnlySpan<EdgePoint> edgePoints,
-        ReadOnlySpan<int> triangles, Color color, ReadOnlySpan<Color> colors, Span<Vector2> scratch)
+        ReadOnlySpan<float> edgeLimits, ReadOnlySpan<int> triangles, Color color, ReadOnlySpan<Color> colors, Span<Vector2> scratch)
     {
         int n = points.Length;
         if (n < 3) return;
@@ -49,6 +50,7 @@ public static class SmoothShapes
         {
             var e = edgePoints[k];
             inner[n + k] = Vector2.Lerp(inner[e.From], inner[e.To], e.T);
+            if (k < edgeLimits.Length && edgeLimits[k] < inner[n + k].Y) inner[n + k].Y = edgeLimits[k];
         }
 
         if (triangles.Length == 0)
