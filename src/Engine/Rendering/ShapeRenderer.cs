@@ -102,7 +102,7 @@ public sealed class ShapeRenderer : Renderer
         edgePoints = [];
         if (kind == ShapeKind.Polyline) triangles = [];
         else if (kind != ShapeKind.Polygon || p.Length < BandPoints || !BandStrips.TryTriangulate(p, out triangles, out edgePoints))
-            triangles = Triangulator.Triangulate(p);
+            triangles = TriangleCache.Triangulate(p);
         SetBand(p);
         screen = new Vector2[p.Length];
         scratch = new Vector2[p.Length * 2 + edgePoints.Length];
