@@ -18,10 +18,12 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     readonly FontSet fonts;
     readonly List<Texture2D> uploaded = [];
     readonly List<Rect> clips = new(16);
+    readonly BoxCache boxes;
 
     public RaylibPainter(FontSet fonts)
     {
         this.fonts = fonts;
+        boxes = new BoxCache(this);
         // Generated shapes come in either winding; draw both faces.
         Rlgl.DisableBackfaceCulling();
     }
@@ -30,7 +32,12 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     public int TexturedDraws { get; private set; }
     public int FullWindowDraws { get; private set; }
 
-    public void BeginFrame() => TexturedDraws = FullWindowDraws = 0;
+    /// <summary>Starts a frame, right after the window library's own start and before anything is drawn.</summary>
+    public void BeginFrame()
+    {
+        TexturedDraws = FullWindowDraws = 0;
+        boxes.BeginFrame();
+    }
 
     public void DrawTexture(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, EngineColor tint)
     {
@@ -119,6 +126,23 @@ internal sealed class RaylibPainter : IPainter, IDisposable
         var inner = new Rect(rect.X + inset, rect.Y + inset, rect.Width - thickness, rect.Height - thickness);
         int n = SmoothShapes.RoundedRectPoints(inner, MathF.Max(0, radius - inset), outline);
         SmoothShapes.Stroke(this, outline.AsSpan(0, n), true, thickness, color, scratch);
+    }
+
+    /// <summary>A box seen unchanged for a few frames is drawn from a picture of it, one textured quad.</summary>
+    public void FillBox(Rect rect, float radius, EngineColor fill, float outlineWidth, EngineColor outline)
+    {
+        if (radius > 0 && boxes.TryDraw(rect, radius, fill, outlineWidth, outline))
+        {
+            TexturedDraws++;
+            return;
+        }
+        DrawBoxShapes(rect, radius, fill, outlineWidth, outline);
+    }
+
+    internal void DrawBoxShapes(Rect rect, float radius, EngineColor fill, float outlineWidth, EngineColor outline)
+    {
+        if (fill.A > 0) FillRoundedRect(rect, radius, fill);
+        if (outlineWidth > 0 && outline.A > 0) OutlineRoundedRect(rect, radius, outlineWidth, outline);
     }
 
     public void FillCircle(Vector2 center, float radius, EngineColor color)
@@ -256,6 +280,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
 
     public void Dispose()
     {
+        boxes.Dispose();
         foreach (var t in uploaded) Raylib.UnloadTexture(t);
         uploaded.Clear();
     }

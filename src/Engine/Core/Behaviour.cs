@@ -74,8 +74,42 @@ public abstract class Behaviour : Component
         var r = new Routine(this, routine);
         Routines.Add(r);
         Runtime.Current.Routines.Add(r);
+        r.Listed = true;
         r.Advance();
         return r;
+    }
+
+    /// <summary>
+    /// A routine made now and started later, as often as needed, with <see cref="StartRoutine(Routine)"/>: a
+    /// routine started again and again (once per run, say) then allocates nothing. Its body must support
+    /// <see cref="System.Collections.IEnumerator.Reset"/> (compiler-made iterators do not).
+    /// </summary>
+    protected Routine PrepareRoutine(IEnumerator<Wait> body) => new(this, body, running: false);
+
+    /// <summary>
+    /// Starts a prepared routine from the top of its body, exactly as a new routine would start: it joins the
+    /// end of the routine order and runs at once up to its first wait. It must not be running and must have
+    /// left the runtime's list (<see cref="Routine.CanRestart"/>).
+    /// </summary>
+    public Routine StartRoutine(Routine prepared)
+    {
+        if (prepared.Owner != this) throw new ArgumentException("The routine belongs to another behaviour.", nameof(prepared));
+        if (!prepared.CanRestart) throw new InvalidOperationException("The routine is still running or not yet removed.");
+        if (!SceneObject.ActiveInHierarchy)
+            throw new InvalidOperationException($"Cannot start a routine on inactive object '{Name}'.");
+        prepared.Restart();
+        if (!Owns(prepared)) Routines.Add(prepared);
+        Runtime.Current.Routines.Add(prepared);
+        prepared.Listed = true;
+        prepared.Advance();
+        return prepared;
+    }
+
+    // By reference and by hand: the list's own search would make an equality comparer on its first use.
+    bool Owns(Routine routine)
+    {
+        for (int i = 0; i < Routines.Count; i++) if (ReferenceEquals(Routines[i], routine)) return true;
+        return false;
     }
 
     public void StopRoutine(Routine? routine) => routine?.Stop();

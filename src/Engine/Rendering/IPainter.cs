@@ -27,6 +27,16 @@ public interface IPainter
 
     void OutlineRoundedRect(Rect rect, float radius, float thickness, Color color);
 
+    /// <summary>
+    /// A rounded box: the fill (transparent: none), then an outline <paramref name="outlineWidth"/> wide (0: none)
+    /// running inside its edge. A host may draw a box it saw unchanged in the frames before from a picture of it.
+    /// </summary>
+    void FillBox(Rect rect, float radius, Color fill, float outlineWidth, Color outline)
+    {
+        if (fill.A > 0) FillRoundedRect(rect, radius, fill);
+        if (outlineWidth > 0 && outline.A > 0) OutlineRoundedRect(rect, radius, outlineWidth, outline);
+    }
+
     void FillCircle(Vector2 center, float radius, Color color);
 
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);

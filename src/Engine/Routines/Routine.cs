@@ -12,14 +12,28 @@ public sealed class Routine
     long advancedFrame;
     long advancedStep;
 
-    internal Routine(Behaviour owner, IEnumerator<Wait> body)
+    internal Routine(Behaviour owner, IEnumerator<Wait> body, bool running = true)
     {
         Owner = owner;
         this.body = body;
+        IsRunning = running;
     }
 
     public Behaviour Owner { get; }
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning { get; private set; }
+
+    /// <summary>In the runtime's list of routines: an ended routine leaves it at the end of the frame.</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Whether <see cref="Behaviour.StartRoutine(Routine)"/> can start this prepared routine again now: it has ended and left the runtime's list.</summary>
+    public bool CanRestart => !IsRunning && !Listed;
+
+    /// <summary>Back to the top of its body, running, for a new start.</summary>
+    internal void Restart()
+    {
+        body.Reset();
+        IsRunning = true;
+    }
 
     public void Stop()
     {

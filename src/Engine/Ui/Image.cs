@@ -34,6 +34,15 @@ public sealed class Image : UiGraphic
         var sprite = Sprite;
         if (sprite != null && PreserveAspect) rect = FitAspect(rect, sprite.Region.Width, sprite.Region.Height);
         float radius = MathF.Min(CornerRadius * paint.PixelScale, MathF.Min(rect.Width, rect.Height) / 2f);
+        float outline = OutlineWidth * paint.PixelScale;
+        bool outlined = outline > 0 && OutlineColor.A > 0;
+        var oc = OutlineColor.WithAlpha(OutlineColor.A * paint.Alpha);
+        if (sprite == null && radius > 0 && fillAmount >= 1f)
+        {
+            // Fill and outline in one call, so the host can keep a picture of the whole box.
+            painter.FillBox(rect, radius, color.A > 0 ? color : Color.Clear, outlined ? outline : 0, oc);
+            return;
+        }
         if (fillAmount > 0 && color.A > 0)
         {
             var filled = fillAmount < 1f ? rect with { Width = rect.Width * fillAmount } : rect;
@@ -52,10 +61,8 @@ public sealed class Image : UiGraphic
                 painter.FillRect(filled, color);
             }
         }
-        float outline = OutlineWidth * paint.PixelScale;
-        if (outline > 0 && OutlineColor.A > 0)
+        if (outlined)
         {
-            var oc = OutlineColor.WithAlpha(OutlineColor.A * paint.Alpha);
             if (radius > 0) painter.OutlineRoundedRect(rect, radius, outline, oc);
             else painter.OutlineRect(rect, outline, oc);
         }

@@ -35,40 +35,38 @@ public partial class CarScript
     {
         isPassed = true;
         oldPos = Transform.Position;
-        StartRoutine(CheckRun());
+        // The check made at creation is started again each run; only a start while an earlier check still runs
+        // (it then goes on beside the new one) needs a routine of its own.
+        if (stillCheck != null && stillCheck.CanRestart) StartRoutine(stillCheck);
+        else StartRoutine(new StillCheck(this));
     }
 
     /// <summary>
-    /// Each pass is one scheduling of the check: it waits half a second, compares positions and,
-    /// while the still limit has not been reached, goes round again.
+    /// One pass of the check: wait half a second, compare positions and, while the still limit has not been
+    /// reached, go round again. The limit is read before each wait.
     /// </summary>
-    IEnumerator<Wait> CheckRun()
+    bool CheckPass(int limit)
     {
-        while (true)
+        if (!isPassed) return false;
+
+        var position = Transform.Position;
+        if (Vector2.Distance(oldPos, position) < StillDistance)
         {
-            int limit = StillCheckLimit(numberLevel);
-            yield return Wait.Seconds(CheckInterval);
-            if (!isPassed) yield break;
-
-            var position = Transform.Position;
-            if (Vector2.Distance(oldPos, position) < StillDistance)
-            {
-                steps += 1;
-                if (steps >= limit) LevelComplete();
-            }
-            else
-            {
-                steps = 0;
-            }
-            oldPos = position;
-
-            var follow = FollowCamera();
-            if (follow != null && follow.target == null) follow.target = Transform;
-
-            bool again = steps < limit;
-            if (isPassed && Transform.Position.Length() > MaxDistanceFromOrigin) LevelComplete();
-            if (!again) yield break;
+            steps += 1;
+            if (steps >= limit) LevelComplete();
         }
+        else
+        {
+            steps = 0;
+        }
+        oldPos = position;
+
+        var follow = FollowCamera();
+        if (follow != null && follow.target == null) follow.target = Transform;
+
+        bool again = steps < limit;
+        if (isPassed && Transform.Position.Length() > MaxDistanceFromOrigin) LevelComplete();
+        return again;
     }
 
     static SmoothCamera? FollowCamera() => Camera.Main?.GetComponent<SmoothCamera>();

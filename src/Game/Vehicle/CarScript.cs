@@ -52,8 +52,12 @@ public partial class CarScript : Behaviour, IRewardedVideoListener
     /// <summary>Rewards reported off the main thread and not yet granted.</summary>
     [NotCopied] int pendingRewards;
 
+    /// <summary>The run check, made once and started again at each start line (no allocation per run).</summary>
+    [NotCopied] Routine? stillCheck;
+
     protected override void Awake()
     {
+        stillCheck = PrepareRoutine(new StillCheck(this));
         Bullet.car = SceneObject;
         Sliver.car = SceneObject;
         OutLevelHandler.car = this;

@@ -94,4 +94,32 @@ public class RunCheckTests
         Assert.Equal(coins, BoneDerby.Game.Progress.Game.currentCoins);
         Assert.False(rig.Car.isPassed);
     }
+
+    [Fact]
+    public void A_second_start_runs_the_check_again_and_a_start_during_a_check_adds_one_beside_it()
+    {
+        using var state = new GameStateScope();
+        using var host = LevelRig.Start(out var rig);
+        host.Frames(2);
+        rig.Car.RunCheck();
+        Assert.True(host.RunUntil(() => !rig.Car.isPassed, 10f));
+        Assert.Equal(6, rig.Car.steps);
+        host.Frames(2);
+
+        // The count is not reset by a start: the next still check is the seventh and completes at once.
+        rig.Car.RunCheck();
+        float started = Time.GameTime;
+        Assert.True(host.RunUntil(() => !rig.Car.isPassed, 10f));
+        Assert.InRange(Time.GameTime, started + CarScript.CheckInterval - 1e-4f, started + CarScript.CheckInterval + host.FrameTime + 1e-4f);
+        Assert.Equal(7, rig.Car.steps);
+
+        // Started again while the last check still waits: both go on, so the count rises twice per interval.
+        rig.Car.steps = 0;
+        rig.Car.RunCheck();
+        host.RunFor(0.25f);
+        rig.Car.isPassed = false;
+        rig.Car.RunCheck();
+        host.RunFor(1.1f);
+        Assert.Equal(4, rig.Car.steps);
+    }
 }
