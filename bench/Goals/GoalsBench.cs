@@ -1,4 +1,5 @@
 using System.Globalization;
+using BoneDerby.Game.Content;
 
 namespace BoneDerby.Bench.Goals;
 
@@ -96,6 +97,14 @@ public sealed class GoalsBench : IBenchmark
             {
                 double n4 = NativeMedian(native, n, 4), n1 = NativeMedian(native, n, 1);
                 line += FormattableString.Invariant($"; native at 4 substeps {n4:F3}, at 1 {n1:F3}; ours/native at 4 {ours.MedianMs / n4:F2}, ours at 4/native at 1 {ours.MedianMs / n1:F2}");
+            }
+            Console.WriteLine(line);
+            var game = NativeScene.Run(n, PhysicsStepping.LibrarySteps, gameStepping: true);
+            line = FormattableString.Invariant($"  N {n,2}: ours as the game steps its levels {game.MedianMs:F3} ({game.MeanSubsteps:F2} library steps per step, chassis x {game.ChassisX:F0})");
+            if (native != null)
+            {
+                double n1 = NativeMedian(native, n, 1);
+                line += FormattableString.Invariant($"; native at 1 {n1:F3}; ours as the game/native at 1 {game.MedianMs / n1:F2}");
             }
             Console.WriteLine(line);
         }

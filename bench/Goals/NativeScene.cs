@@ -3,6 +3,7 @@ using System.Numerics;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Hosting;
 using BoneDerby.Engine.Physics;
+using BoneDerby.Game.Content;
 
 namespace BoneDerby.Bench.Goals;
 
@@ -33,8 +34,12 @@ internal static class NativeScene
 
     static float TerrainY(float x) => (float)(3.0 * Math.Sin(x * 0.05) + 1.5 * Math.Sin(x * 0.13 + 1.0) + 0.5 * Math.Sin(x * 0.41));
 
-    /// <summary>Median milliseconds per 0.025 s step (one frame, so the engine's frame bookkeeping is in it) and the chassis x at the end.</summary>
-    public static (double MedianMs, float ChassisX) Run(int ragdolls, int substeps)
+    /// <summary>
+    /// Median milliseconds per 0.025 s step (one frame, so the engine's frame bookkeeping is in it), the chassis x
+    /// at the end and the mean library steps per physics step; with <paramref name="gameStepping"/> the world
+    /// steps as the game steps its levels (<see cref="PhysicsStepping"/>, at most <paramref name="substeps"/>).
+    /// </summary>
+    public static (double MedianMs, float ChassisX, double MeanSubsteps) Run(int ragdolls, int substeps, bool gameStepping = false)
     {
         RigidBody? chassis = null;
         var scenes = new SceneList();
@@ -42,8 +47,11 @@ internal static class NativeScene
         using var host = new HeadlessHost(scenes, Dt);
         Time.Scale = 1;
         Time.PhysicsStep = Dt;
-        host.Runtime.Physics.Substeps = substeps;
+        var physics = host.Runtime.Physics;
+        if (gameStepping) PhysicsStepping.Apply(physics);
+        physics.Substeps = substeps;
         host.Load(0);
+        long steps = physics.StepsTaken, library = physics.SubstepsTaken;
         var times = new double[Steps];
         for (int i = 0; i < Steps; i++)
         {
@@ -51,7 +59,8 @@ internal static class NativeScene
             host.Frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        return (Child.Median(times), chassis!.Transform.Position.X);
+        double mean = (double)(physics.SubstepsTaken - library) / Math.Max(1, physics.StepsTaken - steps);
+        return (Child.Median(times), chassis!.Transform.Position.X, mean);
     }
 
     static RigidBody Build(int n)

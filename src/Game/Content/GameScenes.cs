@@ -58,6 +58,7 @@ public static class GameScenes
             settingsPrepared = true;
             PrepareSettings();
         }
+        PhysicsStepping.Apply(Runtime.Current.Physics);
         build();
     };
 

@@ -10,7 +10,7 @@ namespace BoneDerby.Game.Tests.Content;
 /// </summary>
 public class DeterminismTests
 {
-    const ulong ExpectedPoseHash = 0x410CEEC4E629F620UL;
+    const ulong ExpectedPoseHash = 0x3329ABF6DC2F3879UL;
 
     [Fact]
     public void Level_one_with_the_gas_held_for_twenty_seconds_ends_in_the_same_pose()

@@ -27,25 +27,25 @@ public class LevelRunTests(ITestOutputHelper output)
         // Straight
         { 1, 0, "0 drive" },
         // Hi Stickman
-        { 2, 0, "0 drive" },
+        { 2, 0, "0 drive 18 none 18.4 drive" },
         // Down & Up
         { 3, 2, "0 gas" },
         // Sendy Wave
-        { 4, 2, "0 drive" },
+        { 4, 2, "0 gas 18 drive" },
         // Secret Way
-        { 5, 2, "0 drive" },
+        { 5, 2, "0 drive 6 none 6.4 drive" },
         // Marionette
-        { 6, 4, "0 drive" },
+        { 6, 4, "0 drive 13 none 14 drive" },
         // Loop
         { 7, 6, "0 drive" },
         // Chewed
-        { 8, 7, "0 drive" },
+        { 8, 7, "0 gas 9 drive" },
         // Arc of Dead
-        { 9, 9, "0 drive" },
+        { 9, 9, "0 gas 14 drive" },
         // Three Paths
         { 10, 9, "0 drive" },
         // Hard Road
-        { 11, 9, "0 drive" },
+        { 11, 9, "0 drive 14 none 14.4 drive" },
     };
 
     const float MaxRealSeconds = 240f;
@@ -87,10 +87,7 @@ public class LevelRunTests(ITestOutputHelper output)
         Assert.True(done, $"level {scene}: the run did not complete (car at x {carX:F1}, finish at {finishX:F1})");
         Assert.Equal(errorsBefore, Log.ErrorCount);
         // Completion freezes the body where it was: touching the finish line, not stalled before it.
-        var touching = new List<Collider>();
-        car.GetComponent<RigidBody>()!.GetAttachedColliders(touching);
-        var line = finish.GetComponent<BoxCollider>()!;
-        Assert.Contains(touching, c => c.SceneObject == car.SceneObject && c.Bounds.Overlaps(line.Bounds));
+        Assert.True(FinishContact.Touches(car.GetComponent<RigidBody>()!, finish.GetComponent<BoxCollider>()!), $"level {scene}: the body is not at the finish line");
         Assert.True(car.steps < CarScript.StillCheckLimit(scene), "the run ended by standing still");
         Assert.True(progress.fill!.FillAmount > 0.97f, $"the progress line shows {progress.fill.FillAmount:P0} at the finish");
         Assert.True(experience > 0, $"level {scene}: no experience");

@@ -32,9 +32,7 @@ public class VehicleLevelRunTests
         Assert.True(host.RunUntil(() => car.p_LevelComplete!.ActiveInHierarchy, maxRealSeconds: 120), $"the run did not end; the vehicle is at x = {car.Transform.Position.X}");
 
         // Completion freezes the body where it was: touching the finish line, not stopped short or thrown out.
-        var touching = new List<Collider>();
-        car.GetComponent<RigidBody>()!.GetAttachedColliders(touching);
-        Assert.Contains(touching, c => c.SceneObject == car.SceneObject && c.Bounds.Overlaps(finish.Bounds));
+        Assert.True(FinishContact.Touches(car.GetComponent<RigidBody>()!, finish), $"the body is not at the finish line (x = {car.Transform.Position.X})");
         Assert.True(car.Transform.Position.X > startX + 100f);
         Assert.True(car.steps < CarScript.StillCheckLimit(1), "the run ended by standing still");
 

@@ -45,7 +45,7 @@ public static partial class Chewed
     }
 
     static readonly float[] Scattered = [142f, 150f, 152.5f, 159f, 174f, 180f, 186f, 192f, 204f, 210f, 216f];
-    static readonly float[] ScatteredFar = [252f, 272f, 310f, 318f, 326f, 334f, 353f, 359f, 367f, 372f, 378f, 381f, 386f, 388f, 390f, 406f, 418f, 426f, 434f, 442f, 450f, 480f, 492f, 510f, 516f];
+    static readonly float[] ScatteredFar = [252f, 272f, 310f, 318f, 326f, 359f, 367f, 372f, 378f, 381f, 386f, 388f, 406f, 442f, 480f, 510f];
 
     /// <summary>Traps and moving parts of the level, placed apart from its shape.</summary>
     static partial void Mechanisms(LevelBuilder s, Vector2[] track);

@@ -21,7 +21,7 @@ public static class Straight
         s.Crowd(120f, 2);
         // Stacks just over the crests, met going downhill: they topple into each other instead of piling
         // up in front of a slow car on the climbs.
-        s.Stack(140f, 3);
+        s.Stack(146f, 3);
         s.Stickman(180f, StickmanTemplates.Xymus);
         s.Stack(194f, 3);
         s.Stack(204f, 2);
