@@ -129,8 +129,22 @@ else
         if (built == null) window.UseWindowLayout();
         // Only the menu in a window leaves the scene list to the early thread, and it is always built early.
         using var run = built ?? new HostRun(scenes!, startScene, options);
-        using var sound = RaylibAudioMirror.TryCreate(run.Runtime);
-        window.Run(run);
+        // The menu plays no sound in its first frame, so the sound device is opened once that frame is shown;
+        // any other first scene gets it before its first frame. The engine's sound runs from the first frame.
+        BoneDerby.Engine.Audio.AudioSystem.Install(run.Runtime);
+        bool soundAfterFirstFrame = startScene == 0;
+        RaylibAudioMirror? sound = soundAfterFirstFrame ? null : RaylibAudioMirror.TryCreate(run.Runtime);
+        try
+        {
+            window.Run(run, afterFirstFrame: () =>
+            {
+                if (soundAfterFirstFrame) sound = RaylibAudioMirror.TryCreate(run.Runtime);
+            });
+        }
+        finally
+        {
+            sound?.Dispose();
+        }
         stats = run.Stats;
         screenshotMissing = options.Screenshot != null && !run.ScreenshotWritten;
     }

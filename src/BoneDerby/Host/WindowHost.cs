@@ -77,10 +77,13 @@ internal sealed class WindowHost : IDisposable
         TextMetrics.Measure = fonts.Measure;
     }
 
-    public void Run(HostRun run)
+    /// <summary>Runs frames until the window closes or the run is over; <paramref name="afterFirstFrame"/> runs once the first is shown.</summary>
+    public void Run(HostRun run, Action? afterFirstFrame = null)
     {
         Begin(run);
-        while (Frame()) { }
+        bool more = Frame();
+        afterFirstFrame?.Invoke();
+        while (more && Frame()) { }
     }
 
     readonly Stopwatch clock = new();
