@@ -79,7 +79,8 @@ public sealed class GoalsBench : IBenchmark
         double worst = lines.Select(l => Child.Number(l, "loading frame")).Where(v => !double.IsNaN(v)).DefaultIfEmpty(double.NaN).Max();
         double after = lines.Select(l => Child.Number(l, "next 20 frames")).Where(v => !double.IsNaN(v)).DefaultIfEmpty(double.NaN).Max();
         double busy = lines.Select(l => Child.Number(l, "on a processor")).Where(v => !double.IsNaN(v)).DefaultIfEmpty(double.NaN).Max();
-        Console.WriteLine(FormattableString.Invariant($"level load (headless, fresh process, menu first): worst loading frame {worst:F1} ms (goal <= 100), worst frame after it {after:F1} ms (goal <= 33); most main-thread processor time in a loading frame {busy:F1} ms (the wall clock less the waits of a busy machine)"));
+        double asking = lines.Select(l => Child.Number(l, "asking for it")).Where(v => !double.IsNaN(v)).DefaultIfEmpty(double.NaN).Max();
+        Console.WriteLine(FormattableString.Invariant($"level load (headless, fresh process, menu first): worst loading frame {worst:F1} ms (goal <= 100), worst frame after it {after:F1} ms (goal <= 33); most main-thread processor time in a loading frame {busy:F1} ms (the wall clock less the waits of a busy machine); most time asking for a level {asking:F1} ms (in the frame the player asks in, goal <= 33)"));
     }
 
     static void Physics(string? root)

@@ -27,12 +27,17 @@ internal static class HeadlessRuns
         {
             Time.Scale = 1;
             Time.PhysicsStep = 0.025f;
+            // Asking for the level collects the young garbage: part of the frame the player asks in.
+            long asked = Stopwatch.GetTimestamp();
             Scenes.Load(level);
+            double asking = Stopwatch.GetElapsedTime(asked).TotalMilliseconds;
+            int collections = GC.CollectionCount(0);
             double busyFrom = ThreadClock.OnProcessorMs();
             long start = Stopwatch.GetTimestamp();
             host.Frame();
             double loading = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             double busy = ThreadClock.OnProcessorMs() - busyFrom;
+            int collected = GC.CollectionCount(0) - collections;
             double after = 0;
             for (int i = 0; i < 20; i++)
             {
@@ -40,7 +45,7 @@ internal static class HeadlessRuns
                 host.Frame();
                 after = Math.Max(after, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
-            Console.WriteLine(FormattableString.Invariant($"load level {level}{(pass == 2 ? " again" : "")}: loading frame {loading:F1} ms, slowest of the next 20 frames {after:F1} ms, main thread on a processor {busy:F1} ms of the loading frame"));
+            Console.WriteLine(FormattableString.Invariant($"load level {level}{(pass == 2 ? " again" : "")}: loading frame {loading:F1} ms, slowest of the next 20 frames {after:F1} ms, main thread on a processor {busy:F1} ms of the loading frame, asking for it {asking:F1} ms, collections in it {collected}"));
             Scenes.Load(0);
             host.Frames(5);
         }
@@ -56,9 +61,15 @@ internal static class HeadlessRuns
         {
             using var sandbox = new GameSandbox();
             using var host = LevelRun.Start(1);
+            var physics = host.Runtime.Physics;
+            long steps = physics.StepsTaken, substeps = physics.SubstepsTaken;
+            double busyFrom = ThreadClock.OnProcessorMs();
             var clock = Stopwatch.StartNew();
             LevelRun.HoldGasFor(host, 20f);
-            Console.WriteLine(FormattableString.Invariant($"headless level 1 run {run + 1}: factor {Time.GameTime / clock.Elapsed.TotalSeconds:F1} x real time"));
+            double busy = (ThreadClock.OnProcessorMs() - busyFrom) / 1000.0;
+            double mean = (double)(physics.SubstepsTaken - substeps) / Math.Max(1, physics.StepsTaken - steps);
+            Console.WriteLine(FormattableString.Invariant(
+                $"headless level 1 run {run + 1}: factor {Time.GameTime / clock.Elapsed.TotalSeconds:F1} x real time; per second of the main thread on a processor {Time.GameTime / busy:F1}; library steps per physics step {mean:F2}"));
         }
     }
 }

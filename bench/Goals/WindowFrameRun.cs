@@ -40,6 +40,7 @@ internal static class WindowFrameRun
         var times = new double[MeasuredFrames];
         var layers = new double[MeasuredFrames];
         var textured = new double[MeasuredFrames];
+        var cpuStart = ProcessorTime();
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -49,10 +50,20 @@ internal static class WindowFrameRun
             layers[i] = full;
             textured[i] = t - full;
         }
+        double cpu = (ProcessorTime() - cpuStart) / MeasuredFrames;
         int layerCount = (int)Child.Median(layers), spriteCount = (int)Child.Median(textured);
+        var floorCpuStart = ProcessorTime();
         var floor = Floor(layerCount, spriteCount);
+        double floorCpu = (ProcessorTime() - floorCpuStart) / (MeasuredFrames + WarmUpFrames);
         Console.WriteLine(FormattableString.Invariant(
-            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.Summary().Split('\n')[0]}"));
+            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.Summary().Split('\n')[0]}; processor time per frame, all threads (the renderer's too) {cpu:F2} ms, floor {floorCpu:F2} ms"));
+    }
+
+    /// <summary>Processor time of the whole process so far, in ms: the software renderer's threads count too, and a busy machine does not inflate it.</summary>
+    static double ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime.TotalMilliseconds;
     }
 
     /// <summary>Frame times of the bare loop: clear, the layers over the whole window, the sprites rotated.</summary>

@@ -69,6 +69,7 @@ public sealed class Runtime : IDisposable
     internal SceneLoad RequestLoad(int index, bool background)
     {
         if (index < 0 || index >= SceneList.Count) throw new ArgumentOutOfRangeException(nameof(index), $"No scene number {index}.");
+        CollectYoungGarbage();
         if (background)
         {
             pendingBackground = new SceneLoad(index, Time.FrameCount + 2);
@@ -77,6 +78,14 @@ public sealed class Runtime : IDisposable
         pendingLoad = index;
         return new SceneLoad(index, Time.FrameCount + 1);
     }
+
+    /// <summary>
+    /// Collects the young generations in the frame that asks for a scene (a few milliseconds: what is young
+    /// then is the little the current scene made lately). The build then starts with them empty and fits in
+    /// them, where a collection in the middle of it would stop the loading frame to copy the objects of the
+    /// new scene (10-20 ms in the large levels). Collections move no game state: the scene plays the same.
+    /// </summary>
+    static void CollectYoungGarbage() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 
     /// <summary>Builds a scene now (the host's first scene; tests).</summary>
     public void LoadNow(int index)

@@ -31,6 +31,12 @@ public abstract class Renderer : Component
 
     internal abstract void Draw(IPainter painter, in ViewMapping view);
 
+    /// <summary>
+    /// Called before drawing, from the last renderer drawn to the first: <paramref name="horizon"/> holds what
+    /// those drawn after this one cover. A renderer may note it to skip its hidden part, and add what it covers.
+    /// </summary>
+    internal virtual void Occlude(Horizon horizon, in ViewMapping view) { }
+
     protected override void Awake() => CreationIndex = ++creationCounter;
 
     protected override void OnEnable()

@@ -10,6 +10,16 @@ public sealed class ShapeRenderer : Renderer
 {
     Vector2[] points = [];
     int[] triangles = [];
+    // Points on the outline's edges that the fill's triangles also use (bands cut into strips).
+    EdgePoint[] edgePoints = [];
+    // Bands: the top-edge corner above each base point, whether the base lies below the top edge, and per frame
+    // how far up each base point may come because opaque bands drawn later hide what is below.
+    int[] baseOwners = [];
+    bool baseBelow;
+    float[] hiddenFrom = [];
+    float[] edgeLimits = [];
+    float hiddenColumnWidth;
+    bool clipped;
     // Per-frame working space, sized with the shape so drawing allocates nothing.
     Vector2[] screen = [];
     Vector2[] scratch = [];
@@ -81,21 +91,96 @@ public sealed class ShapeRenderer : Renderer
         Set(ShapeKind.Polyline, line.ToArray());
     }
 
+    /// <summary>Bands this long (terrain, hill ranges) are cut into strips; small shapes keep their few ear triangles.</summary>
+    const int BandPoints = 8;
+
     void Set(ShapeKind kind, Vector2[] p)
     {
         Kind = kind;
         points = p;
         boundsCached = false;
+        edgePoints = [];
+        if (kind == ShapeKind.Polyline) triangles = [];
+        else if (kind != ShapeKind.Polygon || p.Length < BandPoints || !BandStrips.TryTriangulate(p, out triangles, out edgePoints))
+            triangles = TriangleCache.Triangulate(p);
+        SetBand(p);
         screen = new Vector2[p.Length];
-        scratch = new Vector2[p.Length * 2];
+        scratch = new Vector2[p.Length * 2 + edgePoints.Length];
         colors = new Color[p.Length];
-        triangles = kind == ShapeKind.Polyline ? [] : Triangulator.Triangulate(p);
         localMinY = float.MaxValue;
         localMaxY = float.MinValue;
         foreach (var v in p)
         {
             localMinY = MathF.Min(localMinY, v.Y);
             localMaxY = MathF.Max(localMaxY, v.Y);
+        }
+    }
+
+    /// <summary>Base points are made walking the top edge from the base's end (From) to its start (To), one per corner between.</summary>
+    void SetBand(Vector2[] p)
+    {
+        clipped = false;
+        int n = p.Length;
+        if (edgePoints.Length == 0)
+        {
+            baseOwners = [];
+            hiddenFrom = edgeLimits = [];
+            baseBelow = false;
+            return;
+        }
+        int b = edgePoints[0].From, a = edgePoints[0].To;
+        baseOwners = new int[edgePoints.Length];
+        for (int k = 0; k < baseOwners.Length; k++) baseOwners[k] = (b + 1 + k) % n;
+        // Local y up: the top edge above the base's line.
+        var along = p[a] - p[b];
+        var probe = p[baseOwners[0]] - p[b];
+        baseBelow = (along.X * probe.Y - along.Y * probe.X) * MathF.Sign(along.X) > 0;
+        hiddenFrom = new float[Horizon.Columns];
+        edgeLimits = new float[edgePoints.Length];
+    }
+
+    internal override void Occlude(Horizon horizon, in ViewMapping view)
+    {
+        clipped = false;
+        if (edgePoints.Length == 0 || !baseBelow) return;
+        var m = Transform.WorldMatrix;
+        // Only unrotated, unmirrored: then the base stays below the top edge on screen.
+        if (m.M12 != 0 || m.M21 != 0 || m.M11 <= 0 || m.M22 <= 0) return;
+        // A shaded band's colours run down to its base points; moving them would change what shows.
+        if (!(Shading > 0))
+        {
+            horizon.CoveredFrom.CopyTo(hiddenFrom);
+            hiddenColumnWidth = horizon.ColumnWidth;
+            clipped = true;
+        }
+        if (Fill.A < 1f) return;
+        int b = edgePoints[0].From, a = edgePoints[0].To;
+        var sa = view.ToScreen(Vector2.Transform(points[a], m));
+        var sb = view.ToScreen(Vector2.Transform(points[b], m));
+        if (sa.Y < horizon.ScreenHeight || sb.Y < horizon.ScreenHeight) return;
+        horizon.BeginBand();
+        var previous = sb;
+        for (int k = 0; k < baseOwners.Length; k++)
+        {
+            var q = view.ToScreen(Vector2.Transform(points[baseOwners[k]], m));
+            horizon.TopSegment(previous, q);
+            previous = q;
+        }
+        horizon.TopSegment(previous, sa);
+        horizon.EndBand();
+    }
+
+    /// <summary>Each base point comes up to what hides the two strips beside it, never above its top-edge corner.</summary>
+    void LimitBase()
+    {
+        int n = points.Length;
+        for (int k = 0; k < baseOwners.Length; k++)
+        {
+            int v = baseOwners[k];
+            float before = screen[(v - 1 + n) % n].X, here = screen[v].X, after = screen[(v + 1) % n].X;
+            float x0 = MathF.Min(here, MathF.Min(before, after)), x1 = MathF.Max(here, MathF.Max(before, after));
+            float hidden = Horizon.LowestOver(hiddenFrom, hiddenColumnWidth, x0, x1);
+            edgeLimits[k] = MathF.Max(hidden, screen[v].Y + Horizon.Margin);
         }
     }
 
@@ -147,7 +232,8 @@ public sealed class ShapeRenderer : Renderer
         {
             bool shaded = Shading > 0 && localMaxY > localMinY;
             if (shaded) for (int i = 0; i < n; i++) colors[i] = Shade(i);
-            SmoothShapes.FillPolygon(painter, screen, triangles, Fill, shaded ? colors : [], scratch);
+            if (clipped) LimitBase();
+            SmoothShapes.FillPolygon(painter, screen, edgePoints, clipped ? edgeLimits : [], triangles, Fill, shaded ? colors : [], scratch);
             if (OutlineWidth > 0) SmoothShapes.Stroke(painter, screen, true, OutlineWidth * pixelsPerLocal, Outline, scratch);
         }
         else

@@ -19,7 +19,16 @@ public static class SmoothShapes
     /// to use <paramref name="color"/> everywhere.
     /// </summary>
     public static void FillPolygon(IPainter painter, ReadOnlySpan<Vector2> points, ReadOnlySpan<int> triangles,
-        Color color, ReadOnlySpan<Color> colors, Span<Vector2> scratch)
+        Color color, ReadOnlySpan<Color> colors, Span<Vector2> scratch) =>
+        FillPolygon(painter, points, [], [], triangles, color, colors, scratch);
+
+    /// <summary>
+    /// Fills a polygon whose triangles also use points on its edges: index n + k in <paramref name="triangles"/>
+    /// is <paramref name="edgePoints"/>[k]. <paramref name="edgeLimits"/>, if given, is per edge point the screen
+    /// height it comes up to (what lies lower is hidden). Scratch needs two slots per point and one per edge point.
+    /// </summary>
+    public static void FillPolygon(IPainter painter, ReadOnlySpan<Vector2> points, ReadOnlySpan<EdgePoint> edgePoints,
+        ReadOnlySpan<float> edgeLimits, ReadOnlySpan<int> triangles, Color color, ReadOnlySpan<Color> colors, Span<Vector2> scratch)
     {
         int n = points.Length;
         if (n < 3) return;
@@ -29,12 +38,19 @@ public static class SmoothShapes
         // drawn on the edge hides it. Which side is outside depends on the winding as it appears on screen.
         float outward = Geometry.SignedArea2(points) > 0 ? -1f : 1f;
         var offsets = scratch[..n];
-        var inner = scratch.Slice(n, n);
+        var inner = scratch.Slice(n, n + edgePoints.Length);
         CornerOffsets(points, closed: true, offsets);
         for (int i = 0; i < n; i++)
         {
             offsets[i] *= outward * Rim / 2f;
             inner[i] = points[i] - offsets[i];
+        }
+        // On the inner outline too: a straight edge's inner side is its parallel half a pixel in.
+        for (int k = 0; k < edgePoints.Length; k++)
+        {
+            var e = edgePoints[k];
+            inner[n + k] = Vector2.Lerp(inner[e.From], inner[e.To], e.T);
+            if (k < edgeLimits.Length && edgeLimits[k] < inner[n + k].Y) inner[n + k].Y = edgeLimits[k];
         }
 
         if (triangles.Length == 0)
@@ -44,7 +60,7 @@ public static class SmoothShapes
         else
         {
             for (int t = 0; t + 2 < triangles.Length; t += 3)
-                Triangle(painter, inner, triangles[t], triangles[t + 1], triangles[t + 2], color, colors, perPoint);
+                Triangle(painter, inner, triangles[t], triangles[t + 1], triangles[t + 2], color, colors, edgePoints, perPoint);
         }
 
         for (int i = 0; i < n; i++)
@@ -185,5 +201,21 @@ public static class SmoothShapes
     {
         if (perPoint) painter.FillTriangle(p[a], p[b], p[c], colors[a], colors[b], colors[c]);
         else painter.FillTriangle(p[a], p[b], p[c], color);
+    }
+
+    static void Triangle(IPainter painter, ReadOnlySpan<Vector2> p, int a, int b, int c, Color color, ReadOnlySpan<Color> colors,
+        ReadOnlySpan<EdgePoint> edgePoints, bool perPoint)
+    {
+        int n = p.Length - edgePoints.Length;
+        if (perPoint) painter.FillTriangle(p[a], p[b], p[c], ColorAt(a, n, colors, edgePoints), ColorAt(b, n, colors, edgePoints), ColorAt(c, n, colors, edgePoints));
+        else painter.FillTriangle(p[a], p[b], p[c], color);
+    }
+
+    /// <summary>An edge point's colour is its corners' blend, as across the triangle that edge belonged to.</summary>
+    static Color ColorAt(int index, int n, ReadOnlySpan<Color> colors, ReadOnlySpan<EdgePoint> edgePoints)
+    {
+        if (index < n) return colors[index];
+        var e = edgePoints[index - n];
+        return Color.Lerp(colors[e.From], colors[e.To], e.T);
     }
 }

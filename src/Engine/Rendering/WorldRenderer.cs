@@ -14,6 +14,7 @@ public sealed class WorldRenderer : EngineSystem
     // Room for a crowd coming into view and leaving it: growing while a level plays would allocate mid-run.
     readonly List<Renderer> drawList = new(512);
     readonly List<Renderer> leftView = new(512);
+    readonly Horizon horizon = new();
     // A cached delegate over a span: sorting a List with a comparer makes a new delegate each call.
     static readonly Comparison<Renderer> Order = CompareOrder;
 
@@ -67,6 +68,8 @@ public sealed class WorldRenderer : EngineSystem
         {
             painter.Clear(camera.Background);
             CollectionsMarshal.AsSpan(drawList).Sort(Order);
+            horizon.Reset(Screen.Width, Screen.Height);
+            for (int i = drawList.Count - 1; i >= 0; i--) drawList[i].Occlude(horizon, view);
             for (int i = 0; i < drawList.Count; i++)
             {
                 try

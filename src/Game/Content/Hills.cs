@@ -49,4 +49,36 @@ public static class Hills
         }
         return points[^1].Y;
     }
+
+    /// <summary>Whether the points run left to right (x never falling, no x that is not a number).</summary>
+    public static bool RunsRightward(Vector2[] points)
+    {
+        for (int i = 0; i < points.Length; i++)
+            if (float.IsNaN(points[i].X) || (i > 0 && points[i].X < points[i - 1].X)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// <see cref="HeightAt"/> for points that run rightward (<see cref="RunsRightward"/>): the same segment is
+    /// found by halving instead of walking, so the same number comes out. Levels ask for the ground height
+    /// hundreds of times while they are built.
+    /// </summary>
+    public static float HeightAtRightward(Vector2[] points, float x)
+    {
+        if (points.Length == 0 || float.IsNaN(x)) return HeightAt(points, x);
+        if (x <= points[0].X) return points[0].Y;
+        // The first point from the second on whose x is not below x: where the walk stops.
+        int lo = 1, hi = points.Length;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (x > points[mid].X) lo = mid + 1;
+            else hi = mid;
+        }
+        if (lo == points.Length) return points[^1].Y;
+        var a = points[lo - 1];
+        var b = points[lo];
+        float t = (x - a.X) / (b.X - a.X);
+        return a.Y + (b.Y - a.Y) * t;
+    }
 }

@@ -19,6 +19,8 @@ public sealed partial class LevelBuilder
 
     public LevelStyle Style { get; }
     public Vector2[] Track { get; private set; } = [];
+
+    bool trackRunsRightward = true;
     public Camera? Camera { get; private set; }
     public CarScript? Car { get; private set; }
 
@@ -115,6 +117,7 @@ public sealed partial class LevelBuilder
     public SceneObject Terrain(Vector2[] profile)
     {
         Track = profile;
+        trackRunsRightward = Hills.RunsRightward(profile);
         var ground = new SceneObject("Ground");
         var edge = ground.AddComponent<EdgeCollider>();
         edge.Points = profile;
@@ -138,7 +141,7 @@ public sealed partial class LevelBuilder
         return ground;
     }
 
-    public float GroundAt(float x) => Hills.HeightAt(Track, x);
+    public float GroundAt(float x) => trackRunsRightward ? Hills.HeightAtRightward(Track, x) : Hills.HeightAt(Track, x);
 
     /// <summary>A line across the track: the start line, or the finish line when <paramref name="finish"/> is set.</summary>
     public SceneObject Line(string name, float x, bool finish)
