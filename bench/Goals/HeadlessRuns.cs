@@ -61,9 +61,15 @@ internal static class HeadlessRuns
         {
             using var sandbox = new GameSandbox();
             using var host = LevelRun.Start(1);
+            var physics = host.Runtime.Physics;
+            long steps = physics.StepsTaken, substeps = physics.SubstepsTaken;
+            double busyFrom = ThreadClock.OnProcessorMs();
             var clock = Stopwatch.StartNew();
             LevelRun.HoldGasFor(host, 20f);
-            Console.WriteLine(FormattableString.Invariant($"headless level 1 run {run + 1}: factor {Time.GameTime / clock.Elapsed.TotalSeconds:F1} x real time"));
+            double busy = (ThreadClock.OnProcessorMs() - busyFrom) / 1000.0;
+            double mean = (double)(physics.SubstepsTaken - substeps) / Math.Max(1, physics.StepsTaken - steps);
+            Console.WriteLine(FormattableString.Invariant(
+                $"headless level 1 run {run + 1}: factor {Time.GameTime / clock.Elapsed.TotalSeconds:F1} x real time; per second of the main thread on a processor {Time.GameTime / busy:F1}; library steps per physics step {mean:F2}"));
         }
     }
 }

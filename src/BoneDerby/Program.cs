@@ -14,16 +14,24 @@ if (options.Help)
     return 0;
 }
 
-var scenes = SceneRegistry.Build();
-int startScene;
-try
+// The usual start, the menu in a window, needs no scene list to know its scene (0 is always the menu): the
+// list is made, and the warm-up started, on the thread that builds the menu, and the main thread goes
+// straight on to open the window. Every other start makes them here, as its scene must be checked first.
+bool menuInWindow = StartUp.StartsMenuInWindow(options);
+SceneList? scenes = null;
+int startScene = 0;
+if (!menuInWindow)
 {
-    startScene = scenes.Resolve(options.Scene);
-}
-catch (ArgumentException)
-{
-    Console.Error.WriteLine($"BoneDerby: no scene '{PrintableText.Escape(options.Scene)}' (there are {scenes.Count}: 0 to {scenes.Count - 1}).");
-    return 2;
+    scenes = SceneRegistry.Build();
+    try
+    {
+        startScene = scenes.Resolve(options.Scene);
+    }
+    catch (ArgumentException)
+    {
+        Console.Error.WriteLine($"BoneDerby: no scene '{PrintableText.Escape(options.Scene)}' (there are {scenes.Count}: 0 to {scenes.Count - 1}).");
+        return 2;
+    }
 }
 if (!StartUp.CheckVehicle(options, startScene, out var vehicleError))
 {
@@ -59,13 +67,13 @@ StartUp.OpenStore();
 // A refused file is said and the game still starts; nothing was written for it.
 if (options.Import != null) BoneDerby.Game.Extras.VehicleSharing.ImportAndSay(options.Import);
 // Generated pictures and sounds are built on workers while the window opens; the first scene waits for them.
-BoneDerby.Game.Content.ContentWarmUp.Start();
+if (!menuInWindow) BoneDerby.Game.Content.ContentWarmUp.Start();
 
 FrameStats stats;
 bool screenshotMissing;
 if (options.Headless)
 {
-    using var run = new HostRun(scenes, startScene, options);
+    using var run = new HostRun(scenes!, startScene, options);
     HeadlessRunner.Run(run);
     stats = run.Stats;
     screenshotMissing = options.Screenshot != null && !run.ScreenshotWritten;
@@ -79,8 +87,10 @@ else
     var early = Task.Factory.StartNew(() =>
     {
         FontSet made;
+        SceneList list;
         try
         {
+            list = scenes ?? StartUp.MakeScenesAndWarmUp();
             made = new FontSet(FontSet.BundledFolder);
         }
         catch (Exception e)
@@ -91,7 +101,7 @@ else
         fonts.SetResult(made);
         if (!buildEarly) return null;
         WindowHost.PrepareLayout(options, made);
-        return new HostRun(scenes, startScene, options);
+        return new HostRun(list, startScene, options);
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     WindowHost window;
     try
@@ -117,9 +127,24 @@ else
     {
         var built = early.GetAwaiter().GetResult();
         if (built == null) window.UseWindowLayout();
-        using var run = built ?? new HostRun(scenes, startScene, options);
-        using var sound = RaylibAudioMirror.TryCreate(run.Runtime);
-        window.Run(run);
+        // Only the menu in a window leaves the scene list to the early thread, and it is always built early.
+        using var run = built ?? new HostRun(scenes!, startScene, options);
+        // The menu plays no sound in its first frame, so the sound device is opened once that frame is shown;
+        // any other first scene gets it before its first frame. The engine's sound runs from the first frame.
+        BoneDerby.Engine.Audio.AudioSystem.Install(run.Runtime);
+        bool soundAfterFirstFrame = startScene == 0;
+        RaylibAudioMirror? sound = soundAfterFirstFrame ? null : RaylibAudioMirror.TryCreate(run.Runtime);
+        try
+        {
+            window.Run(run, afterFirstFrame: () =>
+            {
+                if (soundAfterFirstFrame) sound = RaylibAudioMirror.TryCreate(run.Runtime);
+            });
+        }
+        finally
+        {
+            sound?.Dispose();
+        }
         stats = run.Stats;
         screenshotMissing = options.Screenshot != null && !run.ScreenshotWritten;
     }

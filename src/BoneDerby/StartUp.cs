@@ -45,6 +45,22 @@ internal static class StartUp
         return true;
     }
 
+    /// <summary>
+    /// The start whose scene is known without the scene list: the menu (scene 0, which every list has) in a
+    /// window that is not full screen, with no vehicle to import before it. Its list is made by
+    /// <see cref="MakeScenesAndWarmUp"/> on the thread that builds the menu.
+    /// </summary>
+    public static bool StartsMenuInWindow(LaunchOptions options) =>
+        !options.Headless && !options.FullScreen && options.Import == null && options.Scene == "0";
+
+    /// <summary>The scene list, then the warm-up: the order the main thread keeps for every other start.</summary>
+    public static SceneList MakeScenesAndWarmUp()
+    {
+        var scenes = SceneRegistry.Build();
+        ContentWarmUp.Start();
+        return scenes;
+    }
+
     /// <summary><c>--vehicle</c> chooses the vehicle of a level: with any other start scene it is refused.</summary>
     public static bool CheckVehicle(LaunchOptions options, int startScene, out string error)
     {

@@ -102,4 +102,22 @@ public class StartUpTests
         PreferencesStore.Current = new PreferencesStore(Path.Combine(sandbox.Folder, "fine"));
         Assert.Equal(0, StartUp.Finish(0));
     }
+
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--scene", "0", "--size", "800x600" }, true)]
+    [InlineData(new[] { "--scene", "Menu" }, false)]
+    [InlineData(new[] { "--scene", "1" }, false)]
+    [InlineData(new[] { "--scene", "nowhere" }, false)]
+    [InlineData(new[] { "--headless" }, false)]
+    [InlineData(new[] { "--fullscreen" }, false)]
+    [InlineData(new[] { "--import", "shared.bdcar" }, false)]
+    public void Only_the_menu_in_a_window_leaves_its_scene_list_to_the_thread_that_builds_it(string[] args, bool early)
+    {
+        using var sandbox = new GameSandbox();
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(early, StartUp.StartsMenuInWindow(options));
+        // The main thread skips the list only where the list would have given the menu.
+        if (early) Assert.Equal(0, SceneRegistry.Build().Resolve(options.Scene));
+    }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using BoneDerby.Engine;
 using BoneDerby.Engine.Imaging;
+using BoneDerby.Engine.Storage;
 using Raylib_cs;
 
 namespace BoneDerby.Host;
@@ -76,10 +77,13 @@ internal sealed class WindowHost : IDisposable
         TextMetrics.Measure = fonts.Measure;
     }
 
-    public void Run(HostRun run)
+    /// <summary>Runs frames until the window closes or the run is over; <paramref name="afterFirstFrame"/> runs once the first is shown.</summary>
+    public void Run(HostRun run, Action? afterFirstFrame = null)
     {
         Begin(run);
-        while (Frame()) { }
+        bool more = Frame();
+        afterFirstFrame?.Invoke();
+        while (more && Frame()) { }
     }
 
     readonly Stopwatch clock = new();
@@ -96,6 +100,21 @@ internal sealed class WindowHost : IDisposable
 
     /// <summary>One displayed frame; false once the window closes or the run is over.</summary>
     public bool Frame()
+    {
+        // The first frame's saves are written once it is on screen (one write for all of them).
+        var held = run.Stats.FirstFrameMs == 0 ? PreferencesStore.Current : null;
+        held?.HoldSaves();
+        try
+        {
+            return RunFrame();
+        }
+        finally
+        {
+            held?.ReleaseSaves();
+        }
+    }
+
+    bool RunFrame()
     {
         double start = clock.Elapsed.TotalMilliseconds;
         bool closing = Raylib.WindowShouldClose() || run.ShouldStop;

@@ -61,6 +61,19 @@ internal sealed class JointSet
         if (native.Tag is Joint j && j.Native == native) j.Native = null;
     }
 
+    /// <summary>The fastest spin a motor may give its body this step, in radians per second.</summary>
+    public float MaxMotorSpin()
+    {
+        float spin = 0f;
+        for (int i = 0; i < joints.Count; i++)
+        {
+            if (joints[i] is not MotorizedJoint { UseMotor: true } m || m.Native == null) continue;
+            float baseSpin = m.Native.BodyA is { } a ? MathF.Abs(a.AngularVelocity) : 0f;
+            spin = MathF.Max(spin, MathF.Abs(m.MotorSpeedRadians) + baseSpin);
+        }
+        return spin;
+    }
+
     public void CreatePending()
     {
         for (int i = 0; i < joints.Count; i++)

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using Vector2 = System.Numerics.Vector2;
@@ -28,6 +29,12 @@ public sealed class PhysicsWorld : IDisposable
     readonly PoseSync poses;
     Vector2 gravity = new(0f, -9.81f);
     int substeps = 4;
+    bool adaptiveSubsteps;
+    float longestSubstep;
+    ContinuousCollision continuous = ContinuousCollision.Always;
+
+    /// <summary>Share of the library's per-step turn and travel caps a body may use in one library step.</summary>
+    const float CapShare = 0.75f;
     int nextColliderId;
     int effectorStamp;
 
@@ -62,13 +69,40 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Library steps per physics step. The library caps a body's turn per step at a quarter turn, so one
-    /// step of 0.025 s cannot spin a wheel faster than 62.8 rad/s; four substeps allow 251 rad/s.
+    /// Library steps per physics step (with <see cref="AdaptiveSubsteps"/>, the most). The library caps a body's
+    /// turn per step at a quarter turn, so one step of 0.025 s cannot spin a wheel faster than 62.8 rad/s; four
+    /// substeps allow 251 rad/s.
     /// </summary>
     public int Substeps
     {
         get => substeps;
         set => substeps = Math.Clamp(value, 1, 64);
+    }
+
+    /// <summary>
+    /// Off (default): every physics step takes <see cref="Substeps"/> library steps. On: each physics step takes
+    /// as few as it needs (see <see cref="LongestSubstep"/>), at most <see cref="Substeps"/>: enough that no
+    /// awake body turns or travels more than three quarters of the library's caps in one library step, also at
+    /// the spin a motor is driving its body to.
+    /// </summary>
+    public bool AdaptiveSubsteps
+    {
+        get => adaptiveSubsteps;
+        set => adaptiveSubsteps = value;
+    }
+
+    /// <summary>With <see cref="AdaptiveSubsteps"/>: the longest library step in seconds (0, the default: no limit).</summary>
+    public float LongestSubstep
+    {
+        get => longestSubstep;
+        set => longestSubstep = MathF.Max(0f, value);
+    }
+
+    /// <summary>When the library sweeps moving bodies against the scenery so they cannot pass through it.</summary>
+    public ContinuousCollision ContinuousCollision
+    {
+        get => continuous;
+        set => continuous = value;
     }
 
     public int BodyCount => bodies.Count;
@@ -125,13 +159,19 @@ public sealed class PhysicsWorld : IDisposable
         Flush();
         joints.CreatePending();
         poses.FromTransforms();
-        float h = dt / substeps;
+        int n = adaptiveSubsteps ? NeededSubsteps(dt) : substeps;
+        LastSubsteps = n;
+        StepsTaken++;
+        SubstepsTaken += n;
+        float h = dt / n;
         poses.StartMoves(dt);
-        for (int s = 0; s < substeps; s++)
+        for (int s = 0; s < n; s++)
         {
             for (int i = 0; i < bodies.Count; i++) bodies[i].ApplyStepForces(gravity);
             for (int i = 0; i < effectors.Count; i++) effectors[i].ApplyForces(h, dt, ++effectorStamp);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            // The library's switch is global: set it for this world before each of its steps.
+            Settings.ContinuousPhysics = continuous == ContinuousCollision.Always || AnyFast(h);
             aether.Step(h);
             LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
@@ -140,6 +180,44 @@ public sealed class PhysicsWorld : IDisposable
         joints.BreakOverloaded(1f / h);
         contacts.CollectEvents(events);
         events.Deliver();
+    }
+
+    /// <summary>Library steps the last physics step took.</summary>
+    public int LastSubsteps { get; private set; }
+
+    /// <summary>Physics steps since the world started; with <see cref="SubstepsTaken"/> it gives the mean library steps per physics step.</summary>
+    public long StepsTaken { get; private set; }
+
+    /// <summary>Library steps since the world started.</summary>
+    public long SubstepsTaken { get; private set; }
+
+    /// <summary>
+    /// Library steps one physics step needs: enough that no awake body turns or travels more than
+    /// <see cref="CapShare"/> of the library's caps in one library step, even at the spin its motor is
+    /// driving it to, and none longer than <see cref="LongestSubstep"/>; at most <see cref="Substeps"/>.
+    /// </summary>
+    int NeededSubsteps(float dt)
+    {
+        float spin = joints.MaxMotorSpin(), speed = 0f;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i].Body!;
+            if (!b.Awake || b.BodyType == ABodyType.Static) continue;
+            spin = MathF.Max(spin, MathF.Abs(b.AngularVelocity));
+            var v = b.LinearVelocity;
+            speed = MathF.Max(speed, v.X * v.X + v.Y * v.Y);
+        }
+        float need = MathF.Max(spin * dt / (Settings.MaxRotation * CapShare), MathF.Sqrt(speed) * dt / (Settings.MaxTranslation * CapShare));
+        // A step that is a whole multiple of the longest library step takes exactly that many, despite rounding.
+        if (longestSubstep > 0f) need = MathF.Max(need, dt / longestSubstep - 1e-3f);
+        return Math.Clamp((int)MathF.Ceiling(need), 1, substeps);
+    }
+
+    bool AnyFast(float h)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].MovesFarIn(h)) return true;
+        return false;
     }
 
     // Bodies.

@@ -341,6 +341,7 @@ public sealed class RigidBody : Component
     /// </summary>
     internal void ApplyMass()
     {
+        extentsKnown = false;
         var body = Body;
         if (body == null || bodyType != BodyType.Dynamic || World is { IsLocked: true }) return;
         body.ResetMassData();
@@ -351,6 +352,58 @@ public sealed class RigidBody : Component
         float centralInertia = body.Inertia - autoMass * c2;
         body.Mass = mass;
         if (centralInertia > 0f && !freezeRotation) body.Inertia = centralInertia * (mass / autoMass) + mass * c2;
+    }
+
+    [NotCopied] bool extentsKnown;
+    [NotCopied] float minExtent, maxExtent;
+
+    /// <summary>Whether the body may travel more than half its thinnest size in one library step of <paramref name="h"/> seconds.</summary>
+    internal bool MovesFarIn(float h)
+    {
+        var body = Body!;
+        if (bodyType != BodyType.Dynamic || !body.Awake) return false;
+        if (!extentsKnown) MeasureExtents(body);
+        var v = body.LinearVelocity;
+        float reach = (MathF.Sqrt(v.X * v.X + v.Y * v.Y) + maxExtent * MathF.Abs(body.AngularVelocity)) * h;
+        return reach > 0.5f * minExtent;
+    }
+
+    /// <summary>
+    /// The thinnest half-size of the body's shapes (a circle's radius, a polygon's nearest side from its centre)
+    /// and the farthest any shape point lies from the centre of mass. Edges and chains count as thin as nothing.
+    /// </summary>
+    void MeasureExtents(Body body)
+    {
+        extentsKnown = true;
+        minExtent = float.MaxValue;
+        maxExtent = 0f;
+        var centre = body.LocalCenter;
+        foreach (var f in body.FixtureList)
+        {
+            switch (f.Shape)
+            {
+                case nkast.Aether.Physics2D.Collision.Shapes.CircleShape c:
+                    minExtent = MathF.Min(minExtent, c.Radius);
+                    maxExtent = MathF.Max(maxExtent, (c.Position - centre).Length() + c.Radius);
+                    break;
+                case nkast.Aether.Physics2D.Collision.Shapes.PolygonShape p:
+                    var vs = p.Vertices;
+                    var mid = p.MassData.Centroid;
+                    for (int i = 0; i < vs.Count; i++)
+                    {
+                        var n = p.Normals[i];
+                        var d = vs[i] - mid;
+                        minExtent = MathF.Min(minExtent, n.X * d.X + n.Y * d.Y);
+                        maxExtent = MathF.Max(maxExtent, (vs[i] - centre).Length());
+                    }
+                    break;
+                default:
+                    minExtent = 0f;
+                    maxExtent = MathF.Max(maxExtent, 1f);
+                    break;
+            }
+        }
+        if (minExtent == float.MaxValue) minExtent = 0f;
     }
 
     /// <summary>Gravity for a scaled body, continuous forces of this step; applied before each substep.</summary>

@@ -37,6 +37,10 @@ public sealed class PreferencesStore
     private bool backupProblemSaid;
     private bool readOnlySaid;
 
+    // Saves are held (HoldSaves): requests are counted and written together on release.
+    private bool holding;
+    private int heldSaves;
+
     /// <summary>Loads <c>prefs.json</c> from <paramref name="folder"/>; falls back to the backup, then to empty.</summary>
     public PreferencesStore(string folder)
     {
@@ -121,11 +125,54 @@ public sealed class PreferencesStore
 
     /// <summary>
     /// Writes <c>prefs.json</c>, keeping the previous one as <c>prefs.json.bak</c> where it can. False (and
-    /// logged) if the disk refused, or if this run does not save.
+    /// logged) if the disk refused, or if this run does not save. While saves are held (<see cref="HoldSaves"/>)
+    /// it only notes the request and returns true; the write comes at <see cref="ReleaseSaves"/>.
     /// </summary>
     public bool Save()
     {
         SaveAttempts++;
+        if (holding && ReadOnlyReason is null)
+        {
+            heldSaves++;
+            return true;
+        }
+
+        bool written = Write();
+        if (written)
+        {
+            SavesWritten++;
+        }
+
+        return written;
+    }
+
+    /// <summary>
+    /// Saves asked for from now on are written together, once, by <see cref="ReleaseSaves"/>. Reads see every
+    /// change at once, as always; only the disk waits. The window holds the saves of its first frame (the
+    /// menu's start stores its defaults and first-run grants), where nothing the player did can be lost: what
+    /// that frame stores, the next start makes again from the stored file.
+    /// </summary>
+    public void HoldSaves() => holding = true;
+
+    /// <summary>Writes the saves held since <see cref="HoldSaves"/>, if any, with everything set meanwhile.</summary>
+    public void ReleaseSaves()
+    {
+        holding = false;
+        if (heldSaves == 0)
+        {
+            return;
+        }
+
+        int held = heldSaves;
+        heldSaves = 0;
+        if (Write())
+        {
+            SavesWritten += held;
+        }
+    }
+
+    private bool Write()
+    {
         if (ReadOnlyReason is not null)
         {
             if (!readOnlySaid)
@@ -144,7 +191,6 @@ public sealed class PreferencesStore
             bool keepBackup = !fileIsDamaged && CanReplaceBackup();
             AtomicFile.Write(filePath, FreeTempPath(), backupPath, content, keepBackup);
             fileIsDamaged = false;
-            SavesWritten++;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

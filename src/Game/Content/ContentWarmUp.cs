@@ -77,11 +77,13 @@ public static class ContentWarmUp
 
     /// <summary>
     /// Compiles the engine's and the game's methods ahead of their first call, so the first level's loading
-    /// frame does not wait for the compiler. Generic methods are left to compile on first use.
+    /// frame does not wait for the compiler. Of the generic code, the instantiations the levels are known to
+    /// need are compiled (<see cref="GenericCodeWarmUp"/>); other generic methods compile on first use.
     /// </summary>
     static void CompileCode()
     {
         // The physics library too: its solver's first step would otherwise compile inside the loading frame.
+        GenericCodeWarmUp.Run();
         foreach (var assembly in new[] { typeof(Runtime).Assembly, typeof(ContentWarmUp).Assembly, Engine.Physics.Physics.LibraryAssembly })
         foreach (var type in assembly.GetTypes())
         {

@@ -19,6 +19,16 @@ public class TemplateTests
         public Car? owner;
     }
 
+    /// <summary>Arrays declared in the ways behaviours declare them.</summary>
+    sealed class Arrays : Behaviour
+    {
+        public float[] numbers = [];
+        public Behaviour?[] behaviours = [];
+        public object?[] things = [];
+        public Array? untyped;
+        public object? boxed;
+    }
+
     static SceneObject MakeTemplate(SceneObject outside)
     {
         var t = SceneObject.CreateTemplate("Car");
@@ -59,6 +69,35 @@ public class TemplateTests
         Assert.Equal(1, car.awakeCount);
         Assert.Equal(0, tcar.awakeCount);
         Assert.Same(template, tcar.SceneObject);
+    }
+
+    [Fact]
+    public void Arrays_are_copied_anew_with_their_elements_from_the_tree_redirected_whatever_they_are_declared_as()
+    {
+        using var host = TestScene.Start(() => { });
+        var outside = new SceneObject("ground");
+        var template = SceneObject.CreateTemplate("T");
+        var holder = template.AddComponent<Arrays>();
+        var wheel = new SceneObject("w", template).AddComponent<Wheel>();
+        holder.numbers = [1f, 2f];
+        // A behaviour array that holds wheels only: the copy keeps that type, and a wheel fits it.
+        holder.behaviours = new Wheel?[] { wheel, null };
+        holder.things = [wheel.SceneObject, outside, "text", null];
+        holder.untyped = new SceneObject[] { wheel.SceneObject };
+        holder.boxed = new Transform[] { wheel.Transform };
+
+        var copy = SceneObject.Instantiate(template).GetComponent<Arrays>()!;
+        var copiedWheel = copy.SceneObject.GetChild(0);
+
+        Assert.NotSame(holder.numbers, copy.numbers);
+        Assert.Equal([1f, 2f], copy.numbers);
+        Assert.IsType<Wheel?[]>(copy.behaviours);
+        Assert.Equal<object?>([copiedWheel.GetComponent<Wheel>(), null], copy.behaviours);
+        Assert.Equal([copiedWheel, outside, "text", null], copy.things);
+        Assert.Same(wheel.SceneObject, holder.things[0]);
+        Assert.Same(copiedWheel, ((SceneObject[])copy.untyped!)[0]);
+        Assert.Same(copiedWheel.Transform, ((Transform[])copy.boxed!)[0]);
+        Assert.NotSame(holder.untyped, copy.untyped);
     }
 
     [Fact]

@@ -392,6 +392,75 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void HeldSavesReachTheDiskTogetherOnReleaseWithTheLatestValues()
+    {
+        var store = OpenStore();
+        store.SetInt("coins", 5);
+        Assert.True(store.Save());
+        store.HoldSaves();
+        store.SetInt("coins", 6);
+        Assert.True(store.Save());
+        store.SetString("language", "en");
+        Assert.True(store.Save());
+
+        // Reads see the changes at once; the file still holds the save before the hold.
+        Assert.Equal(6, store.GetInt("coins"));
+        Assert.Equal(5, OpenStore().GetInt("coins"));
+        Assert.False(OpenStore().HasKey("language"));
+
+        store.ReleaseSaves();
+        var reloaded = OpenStore();
+        Assert.Equal(6, reloaded.GetInt("coins"));
+        Assert.Equal("en", reloaded.GetString("language"));
+        Assert.Equal(3, store.SaveAttempts);
+        Assert.Equal(3, store.SavesWritten);
+        Assert.Empty(logLines);
+        // The save before the hold became the backup.
+        using (var backupOnly = new TempFolder())
+        {
+            File.Copy(BackupPath, backupOnly.File(PreferencesStore.FileName));
+            Assert.Equal(5, new PreferencesStore(backupOnly.Path).GetInt("coins"));
+        }
+
+        // Released, saves write at once again.
+        store.SetInt("coins", 7);
+        Assert.True(store.Save());
+        Assert.Equal(7, OpenStore().GetInt("coins"));
+    }
+
+    [Fact]
+    public void AReleaseWithNothingHeldWritesNothing()
+    {
+        var store = OpenStore();
+        store.SetInt("coins", 5);
+        store.HoldSaves();
+        store.ReleaseSaves();
+
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Equal(0, store.SaveAttempts);
+        Assert.False(store.EverySaveFailed);
+    }
+
+    [Fact]
+    public void HeldSavesTheDiskRefusesOnReleaseAreCountedAsFailed()
+    {
+        var store = OpenStore();
+        // A non-empty folder that appears where prefs.json goes cannot be replaced.
+        Directory.CreateDirectory(Path.Combine(PrefsPath, "blocker"));
+        store.HoldSaves();
+        store.SetInt("level", 2);
+        Assert.True(store.Save());
+        Assert.True(store.Save());
+        Assert.Empty(logLines);
+
+        store.ReleaseSaves();
+        Assert.Single(logLines);
+        Assert.Equal(2, store.SaveAttempts);
+        Assert.Equal(0, store.SavesWritten);
+        Assert.True(store.EverySaveFailed);
+    }
+
+    [Fact]
     public void CurrentDefaultsToAStoreOverTheDataFolder()
     {
         try
