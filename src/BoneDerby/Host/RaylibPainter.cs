@@ -131,6 +131,8 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     /// <summary>A box seen unchanged for a few frames is drawn from a picture of it, one textured quad.</summary>
     public void FillBox(Rect rect, float radius, EngineColor fill, float outlineWidth, EngineColor outline)
     {
+        // Nothing to see: no picture of it either.
+        if (fill.A <= 0 && (outlineWidth <= 0 || outline.A <= 0)) return;
         if (radius > 0 && boxes.TryDraw(rect, radius, fill, outlineWidth, outline))
         {
             TexturedDraws++;

@@ -157,7 +157,7 @@ public sealed class ShapeRenderer : Renderer
         int b = edgePoints[0].From, a = edgePoints[0].To;
         var sa = view.ToScreen(Vector2.Transform(points[a], m));
         var sb = view.ToScreen(Vector2.Transform(points[b], m));
-        if (sa.Y < horizon.ScreenHeight || sb.Y < horizon.ScreenHeight) return;
+        if (!BelowWindow(sa, sb, horizon.ColumnWidth * Horizon.Columns, horizon.ScreenHeight)) return;
         horizon.BeginBand();
         var previous = sb;
         for (int k = 0; k < baseOwners.Length; k++)
@@ -168,6 +168,20 @@ public sealed class ShapeRenderer : Renderer
         }
         horizon.TopSegment(previous, sa);
         horizon.EndBand();
+    }
+
+    /// <summary>
+    /// Whether the base's line passes below the window across its width (a long track's base can start far
+    /// above the view and end far below it). The line is straight, so its two ends over the window decide.
+    /// </summary>
+    static bool BelowWindow(Vector2 a, Vector2 b, float width, float height)
+    {
+        if (a.X > b.X) (a, b) = (b, a);
+        if (!(b.X > a.X)) return false;
+        float x0 = Math.Clamp(0f, a.X, b.X), x1 = Math.Clamp(width, a.X, b.X);
+        float y0 = a.Y + (b.Y - a.Y) * (x0 - a.X) / (b.X - a.X);
+        float y1 = a.Y + (b.Y - a.Y) * (x1 - a.X) / (b.X - a.X);
+        return y0 >= height && y1 >= height;
     }
 
     /// <summary>Each base point comes up to what hides the two strips beside it, never above its top-edge corner.</summary>

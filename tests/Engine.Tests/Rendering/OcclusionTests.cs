@@ -11,20 +11,20 @@ public class OcclusionTests
     static float FarTop(float x) => 2f + 0.3f * MathF.Sin(x);
     static float NearTop(float x) => 0.5f * MathF.Sin(1.3f * x);
 
-    static void Band(string name, Func<float, float> top, Color fill, int order, bool baseFirst, float alpha = 1f)
+    static void Band(string name, Func<float, float> top, Color fill, int order, bool baseFirst, float alpha = 1f, float baseRight = -30f, float end = 20f)
     {
         var chain = new List<Vector2>();
-        for (float x = -20f; x <= 20f; x += 0.5f) chain.Add(new(x, top(x)));
+        for (float x = -20f; x <= end; x += 0.5f) chain.Add(new(x, top(x)));
         var outline = baseFirst
             ? [new(-20f, -30f), .. chain, new(20f, -30f)]
-            : new List<Vector2>(chain) { new(20f, -30f), new(-20f, -30f) };
+            : new List<Vector2>(chain) { new(end, baseRight), new(-20f, -30f) };
         var shape = new SceneObject(name).AddComponent<ShapeRenderer>();
         shape.SetPolygon(outline.ToArray());
         shape.Fill = fill.WithAlpha(alpha);
         shape.SortingOrder = order;
     }
 
-    static RecordingPainter Draw(float nearAlpha)
+    static RecordingPainter Draw(float nearAlpha, float baseRight, float end)
     {
         var painter = new RecordingPainter();
         using var host = RenderScene.Start(() =>
@@ -33,18 +33,22 @@ public class OcclusionTests
             sky.Sprite = RenderScene.Sprite(100, 100, 5f);
             sky.SortingOrder = -100;
             Band("far hills", FarTop, Far, -90, baseFirst: true);
-            Band("terrain", NearTop, Near, -10, baseFirst: false, nearAlpha);
+            Band("terrain", NearTop, Near, -10, baseFirst: false, nearAlpha, baseRight, end);
         });
         using (painter.Use()) host.Frame();
         return painter;
     }
 
+    // The terrain opaque or not; its base level, or rising to a corner inside the window's height beside it
+    // (the base still passes below the window); or ending inside the view (the hills right of it stay whole).
     [Theory]
-    [InlineData(1f)]
-    [InlineData(0.6f)]
-    public void Every_point_shows_what_is_in_front_and_hidden_parts_are_not_drawn(float nearAlpha)
+    [InlineData(1f, -30f, 20f, true)]
+    [InlineData(0.6f, -30f, 20f, false)]
+    [InlineData(1f, -2f, 20f, true)]
+    [InlineData(1f, -30f, 4f, false)]
+    public void Every_point_shows_what_is_in_front_and_hidden_parts_are_not_drawn(float nearAlpha, float baseRight, float end, bool hides)
     {
-        var painter = Draw(nearAlpha);
+        var painter = Draw(nearAlpha, baseRight, end);
         var sky = Assert.Single(painter.Textures);
         float skyTop = sky.Position.Y - sky.Pivot.Y * sky.Size.Y, skyBottom = skyTop + sky.Size.Y;
 
@@ -54,10 +58,12 @@ public class OcclusionTests
         {
             var q = new Vector2((float)random.NextDouble() * 1280f, (float)random.NextDouble() * 720f);
             float x = (q.X - 640f) / 72f, y = (360f - q.Y) / 72f;
-            if (MathF.Abs(y - FarTop(x)) < 0.06f || MathF.Abs(y - NearTop(x)) < 0.06f) continue;
+            if (MathF.Abs(y - FarTop(x)) < 0.06f || MathF.Abs(y - NearTop(x)) < 0.06f || MathF.Abs(x - end) < 0.06f) continue;
+            float baseY = -30f + (baseRight + 30f) * (x + 20f) / (end + 20f);
+            bool inNear = y < NearTop(x) && y > baseY && x < end;
             // Below a translucent terrain the hills must still be there.
-            string expected = y < NearTop(x) && nearAlpha >= 1f ? "near" : y < FarTop(x) ? (y < NearTop(x) ? "near over far" : "far") : "sky";
-            Assert.Equal(expected, Seen(painter, q, skyTop, skyBottom));
+            string expected = inNear && nearAlpha >= 1f ? "near" : y < FarTop(x) ? (inNear ? "near over far" : "far") : "sky";
+            Assert.True(expected == Seen(painter, q, skyTop, skyBottom), $"{q}: {expected}, seen {Seen(painter, q, skyTop, skyBottom)}");
         }
 
         // The hidden parts: the sky stops under the hills, the hills under an opaque terrain.
@@ -65,8 +71,8 @@ public class OcclusionTests
         // Triangles wholly below the window (the base's rim) are dropped by the painter.
         var farOnScreen = painter.Triangles.Where(t => t.ColorA.WithAlpha(1) == Far && Centre(t).X is > 0 and < 1280 && MathF.Min(t.A.Y, MathF.Min(t.B.Y, t.C.Y)) < 720f);
         float lowestFar = farOnScreen.Max(t => MathF.Max(t.A.Y, MathF.Max(t.B.Y, t.C.Y)));
-        if (nearAlpha >= 1f) Assert.True(lowestFar < 420f, $"hills drawn down to {lowestFar}");
-        else Assert.True(lowestFar > 720f, "hills behind a translucent terrain are drawn whole");
+        if (hides) Assert.True(lowestFar < 420f, $"hills drawn down to {lowestFar}");
+        else Assert.True(lowestFar > 720f, "hills behind a terrain that does not cover the window's bottom are drawn whole");
     }
 
     static string Seen(RecordingPainter painter, Vector2 q, float skyTop, float skyBottom)
