@@ -52,6 +52,12 @@ public abstract class Component
     /// <summary>Called when the component is attached to a template (for engine components that size themselves).</summary>
     internal virtual void OnAttachedToTemplate() { }
 
+    /// <summary>Called when the component joins the live world, active or not (engine lists reserve room here, not mid-play).</summary>
+    internal virtual void OnJoinedWorld() { }
+
+    /// <summary>Called once when the component is destroyed, whether or not it ever woke.</summary>
+    internal virtual void OnLeftWorld() { }
+
     /// <summary>Called on a fresh copy made by <see cref="SceneObject.Instantiate(SceneObject)"/> before any call: drop engine-owned state.</summary>
     internal virtual void ResetCopiedState()
     {

@@ -31,6 +31,7 @@ internal sealed class Lifecycle(Runtime runtime)
     public void OnComponentAdded(Component c)
     {
         runtime.Components.Add(c);
+        c.OnJoinedWorld();
         if (c is Behaviour b) runtime.AddBehaviour(b);
         if (!c.SceneObject.ActiveInHierarchy) return;
         if (batchDepth > 0) pendingActivation.Add(c);
@@ -171,6 +172,7 @@ internal sealed class Lifecycle(Runtime runtime)
         if (c is Behaviour b) b.StopAllRoutines();
         if (c.Awoken) Call(c, static x => x.RunDestroy(), "destroy");
         c.IsDestroyed = true;
+        c.OnLeftWorld();
     }
 
     static void Call(Component c, Action<Component> call, string what)

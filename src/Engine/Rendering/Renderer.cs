@@ -9,6 +9,9 @@ public abstract class Renderer : Component
     static long creationCounter;
     internal static readonly List<Renderer> Live = [];
 
+    /// <summary>Renderers in the world, enabled or not: <see cref="Live"/> keeps room for all of them.</summary>
+    internal static int InWorld { get; private set; }
+
     int liveIndex = -1;
 
     /// <summary>Higher orders draw on top.</summary>
@@ -38,6 +41,11 @@ public abstract class Renderer : Component
     internal virtual void Occlude(Horizon horizon, in ViewMapping view) { }
 
     protected override void Awake() => CreationIndex = ++creationCounter;
+
+    // A pooled splash enabled in the middle of a run must not grow the list then.
+    internal override void OnJoinedWorld() => Live.EnsureCapacity(++InWorld);
+
+    internal override void OnLeftWorld() => InWorld--;
 
     protected override void OnEnable()
     {

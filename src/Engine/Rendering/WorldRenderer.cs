@@ -51,6 +51,9 @@ public sealed class WorldRenderer : EngineSystem
         var camera = Camera.Main;
         drawList.Clear();
         leftView.Clear();
+        // Either can hold every live renderer; growing them here happens only after the world grew.
+        drawList.EnsureCapacity(live.Capacity);
+        leftView.EnsureCapacity(live.Capacity);
         var view = camera == null ? default : new ViewMapping(camera);
         for (int i = 0; i < live.Count; i++)
         {
