@@ -21,6 +21,7 @@ internal static class WindowFrameRun
     public static void Run(int level, bool multisampling)
     {
         WindowHost.Multisampling = multisampling;
+        WindowHost.CapFrameRate = false;
         using var sandbox = new GameSandbox();
         BloodActivator.enable = true;
         BoneDerby.Game.Progress.Settings.slowMo = true;

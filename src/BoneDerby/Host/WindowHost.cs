@@ -31,6 +31,9 @@ internal sealed class WindowHost : IDisposable
     /// </summary>
     internal static bool Multisampling { get; set; }
 
+    /// <summary>Limits frames to the display's rate (off for the frame benchmark, which times them unlimited).</summary>
+    internal static bool CapFrameRate { get; set; } = true;
+
     /// <summary>Opens the window with the bundled fonts; scenes built after it get its size and text measure.</summary>
     public WindowHost(LaunchOptions options) : this(options, () => new FontSet(FontSet.BundledFolder)) => UseWindowLayout();
 
@@ -56,6 +59,7 @@ internal sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady()) throw new NoWindowException("The window could not be opened (see the messages above).");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
+        if (CapFrameRate) Raylib.SetTargetFPS(FrameCap.For(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
         if (options.FullScreen) ToggleFullScreen();
 
         this.fonts = fonts();
