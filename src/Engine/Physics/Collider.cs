@@ -16,6 +16,7 @@ public abstract class Collider : Component
     float bounciness;
     float density = 1f;
     bool usedByEffector;
+    short collisionGroup;
 
     [NotCopied] internal PhysicsWorld? World;
     [NotCopied] internal List<Fixture>? Fixtures;
@@ -68,6 +69,23 @@ public abstract class Collider : Component
     {
         get => density;
         set { density = MathF.Max(0f, value); Rebuild(); }
+    }
+
+    /// <summary>
+    /// 0 (default): layers decide. Colliders sharing a negative group never touch (the parts of one ragdoll,
+    /// jointed or not); sharing a positive group they always do, even on layers that ignore each other
+    /// (a joint's own rule for its two bodies still comes first). Different groups leave it to the layers. Triggers obey it too. -32768 to 32767.
+    /// </summary>
+    public int CollisionGroup
+    {
+        get => collisionGroup;
+        set
+        {
+            if (value is < short.MinValue or > short.MaxValue)
+                throw new ArgumentOutOfRangeException(nameof(value), "Collision groups are -32768 to 32767.");
+            collisionGroup = (short)value;
+            if (Fixtures != null) foreach (var f in Fixtures) f.CollisionGroup = collisionGroup;
+        }
     }
 
     /// <summary>Lets an effector on this object act through this collider.</summary>
@@ -126,6 +144,7 @@ public abstract class Collider : Component
         f.Friction = friction;
         f.Restitution = bounciness;
         f.IsSensor = isTrigger;
+        f.CollisionGroup = collisionGroup;
     }
 
     /// <summary>Rebuilds the shapes after a change of geometry or kind.</summary>
