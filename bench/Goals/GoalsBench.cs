@@ -88,35 +88,50 @@ public sealed class GoalsBench : IBenchmark
     {
         var native = NativeProgram(root);
         if (native == null) Console.WriteLine("physics against native: skipped (needs g++ and the native library's development package)");
-        Console.WriteLine("physics, the native reference's scene (dynamic, sleeping allowed), median ms per 0.025 s step:");
+        Console.WriteLine("physics, the native reference's scene (dynamic, sleeping allowed), median ms per 0.025 s step (ours and the library alone: the faster of two runs, interleaved, after a warm-up run of each):");
+        // The first run in a process pays for compiling the library's and the engine's hot code.
+        NativeScene.Measure(10, 4);
+        BareLibraryScene.Run(10, 4);
         foreach (int n in new[] { 1, 10, 20, 40 })
         {
-            var ours = NativeScene.Run(n, 4);
+            var ours = NativeScene.Measure(n, 4);
+            var bare = BareLibraryScene.Run(n, 4);
+            var oursAgain = NativeScene.Measure(n, 4);
+            var bareAgain = BareLibraryScene.Run(n, 4);
+            if (oursAgain.MedianMs < ours.MedianMs) ours = oursAgain;
+            if (bareAgain.MedianMs < bare.MedianMs) bare = bareAgain;
             var line = FormattableString.Invariant($"  N {n,2}: ours at 4 substeps {ours.MedianMs:F3} (chassis x {ours.ChassisX:F0})");
+            (double Ms, double X, double Awake) n4 = (double.NaN, double.NaN, double.NaN), n1 = n4;
             if (native != null)
             {
-                double n4 = NativeMedian(native, n, 4), n1 = NativeMedian(native, n, 1);
-                line += FormattableString.Invariant($"; native at 4 substeps {n4:F3}, at 1 {n1:F3}; ours/native at 4 {ours.MedianMs / n4:F2}, ours at 4/native at 1 {ours.MedianMs / n1:F2}");
+                n4 = NativeRun(native, n, 4);
+                n1 = NativeRun(native, n, 1);
+                line += FormattableString.Invariant($"; native at 4 substeps {n4.Ms:F3}, at 1 {n1.Ms:F3}; ours/native at 4 {ours.MedianMs / n4.Ms:F2}, ours at 4/native at 1 {ours.MedianMs / n1.Ms:F2}");
             }
             Console.WriteLine(line);
+            var bare1 = BareLibraryScene.Run(n, 1);
+            var chain = BareLibraryScene.Run(n, 4, chain: true);
+            Console.WriteLine(FormattableString.Invariant(
+                $"  N {n,2}: native / library / ours at 4 substeps {n4.Ms:F3} / {bare.MedianMs:F3} / {ours.MedianMs:F3}; ours/native {ours.MedianMs / n4.Ms:F2}, library/native {bare.MedianMs / n4.Ms:F2}, ours/library {ours.MedianMs / bare.MedianMs:F2}; chassis x {n4.X:F0} / {bare.ChassisX:F0} / {ours.ChassisX:F0}, awake at the end {n4.Awake:F0} / {bare.Awake} / {ours.Awake}"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"  N {n,2}: ours in the library {ours.LibraryMs:F3}, the engine's own {ours.EngineMs:F3} (medians per step); library at 1 {bare1.MedianMs:F3} (library/native at 1 {bare1.MedianMs / n1.Ms:F2}); library with a chain terrain at 4 {chain.MedianMs:F3} (chassis x {chain.ChassisX:F0}, awake {chain.Awake})"));
             var game = NativeScene.Run(n, PhysicsStepping.LibrarySteps, gameStepping: true);
             line = FormattableString.Invariant($"  N {n,2}: ours as the game steps its levels {game.MedianMs:F3} ({game.MeanSubsteps:F2} library steps per step, chassis x {game.ChassisX:F0})");
             if (native != null)
-            {
-                double n1 = NativeMedian(native, n, 1);
-                line += FormattableString.Invariant($"; native at 1 {n1:F3}; ours as the game/native at 1 {game.MedianMs / n1:F2}");
-            }
+                line += FormattableString.Invariant($"; native at 1 {n1.Ms:F3}; ours as the game/native at 1 {game.MedianMs / n1.Ms:F2}");
             Console.WriteLine(line);
         }
     }
 
-    static double NativeMedian(string program, int n, int substeps)
+    /// <summary>The native reference's median ms per step, chassis x and bodies awake at the end (NaN when it did not run).</summary>
+    static (double Ms, double X, double Awake) NativeRun(string program, int n, int substeps)
     {
         var text = Child.Run(program, ["1", n.ToString(CultureInfo.InvariantCulture), "dynamic"], new Dictionary<string, string> { ["SUBSTEPS"] = substeps.ToString(CultureInfo.InvariantCulture) });
         var row = text.Split('\n').FirstOrDefault(l => l.StartsWith("dynamic", StringComparison.Ordinal));
-        if (row == null) return double.NaN;
+        if (row == null) return (double.NaN, double.NaN, double.NaN);
         var cells = row.Split('|');
-        return double.Parse(cells[1].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+        double Cell(int i) => double.Parse(cells[i].Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries)[0], CultureInfo.InvariantCulture);
+        return (Cell(1), Cell(cells.Length - 1), Cell(cells.Length - 2));
     }
 
     /// <summary>Builds the native reference once (g++ and the library from the system's packages), or null when it cannot.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -113,6 +114,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Bytes the physics library allocated inside its steps since the world started (a diagnostic for benchmarks).</summary>
     public long LibraryAllocatedBytes { get; private set; }
 
+    /// <summary>Stopwatch ticks spent inside the library's steps since the world started (a diagnostic for benchmarks: the rest of a step is the engine's).</summary>
+    public long LibraryTicks { get; private set; }
+
     /// <summary>Stops or restores collisions between objects of two layers (0..31).</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
@@ -172,7 +176,9 @@ public sealed class PhysicsWorld : IDisposable
             long before = GC.GetAllocatedBytesForCurrentThread();
             // The library's switch is global: set it for this world before each of its steps.
             Settings.ContinuousPhysics = continuous == ContinuousCollision.Always || AnyFast(h);
+            long started = Stopwatch.GetTimestamp();
             aether.Step(h);
+            LibraryTicks += Stopwatch.GetTimestamp() - started;
             LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         poses.FinishMoves();
