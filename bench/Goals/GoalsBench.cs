@@ -114,11 +114,11 @@ public sealed class GoalsBench : IBenchmark
             Console.WriteLine(FormattableString.Invariant(
                 $"  N {n,2}: native / library / ours at 4 substeps {n4.Ms:F3} / {bare.MedianMs:F3} / {ours.MedianMs:F3}; ours/native {ours.MedianMs / n4.Ms:F2}, library/native {bare.MedianMs / n4.Ms:F2}, ours/library {ours.MedianMs / bare.MedianMs:F2}; chassis x {n4.X:F0} / {bare.ChassisX:F0} / {ours.ChassisX:F0}, awake at the end {n4.Awake:F0} / {bare.Awake} / {ours.Awake}"));
             Console.WriteLine(FormattableString.Invariant(
-                $"  N {n,2}: ours in the library {ours.LibraryMs:F3}, the engine's own {ours.EngineMs:F3} (medians per step); library at 1 {bare1.MedianMs:F3} (library/native at 1 {bare1.MedianMs / n1.Ms:F2}); library with a chain terrain at 4 {chain.MedianMs:F3} (chassis x {chain.ChassisX:F0}, awake {chain.Awake})"));
+                $"  N {n,2}: ours in the library's steps {ours.LibraryMs:F3}, the engine's own {ours.EngineMs:F3} ({100 * ours.EngineMs / ours.MedianMs:F1}%; medians per step); library at 1 {bare1.MedianMs:F3} (library/native at 1 {bare1.MedianMs / n1.Ms:F2}); library with a chain terrain at 4 {chain.MedianMs:F3} (chassis x {chain.ChassisX:F0}, awake {chain.Awake})"));
             var game = NativeScene.Run(n, PhysicsStepping.LibrarySteps, gameStepping: true);
             line = FormattableString.Invariant($"  N {n,2}: ours as the game steps its levels {game.MedianMs:F3} ({game.MeanSubsteps:F2} library steps per step, chassis x {game.ChassisX:F0})");
             if (native != null)
-                line += FormattableString.Invariant($"; native at 1 {n1.Ms:F3}; ours as the game/native at 1 {game.MedianMs / n1.Ms:F2}");
+                line += FormattableString.Invariant($"; native at 1 {n1.Ms:F3}; ours as the game/native at 1 {game.MedianMs / n1.Ms:F2}, ours as the game/native at 4 {game.MedianMs / n4.Ms:F2}");
             Console.WriteLine(line);
         }
     }

@@ -28,7 +28,7 @@ internal static class InnerModes
         for (int r = 0; r < runs; r++)
         {
             var (ms, x) = ours ? Ours(n) : Library(n);
-            Console.WriteLine(FormattableString.Invariant($"{args[1]} N {n} run {r}: {ms:F3} ms per step, chassis x {x:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"{args[1]} N {n} run {r}: {ms:F3} ms per step, chassis x {x:F4}"));
         }
     }
 
