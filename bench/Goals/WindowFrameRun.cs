@@ -15,6 +15,10 @@ namespace BoneDerby.Bench.Goals;
 internal static class WindowFrameRun
 {
     const int WarmUpFrames = 90;
+
+    // The runtime recompiles hot code on a background thread in the first seconds; timed before that settles,
+    // a level's 99th percentile measured the compiler competing with the renderer's threads, not the frame.
+    const double WarmUpSeconds = 2.5;
     const int MeasuredFrames = 600;
     const int CountedFrames = 60;
 
@@ -36,7 +40,8 @@ internal static class WindowFrameRun
         foreach (var r in SceneObject.FindObjectsOfType<DetectRagdoll>()) r.distanceOfDisabled = 100_000;
         var car = SceneObject.Find("Car")!;
         foreach (var r in SceneObject.FindObjectsOfType<DetectRagdoll>()) r.HandleEntry(car);
-        for (int i = 0; i < WarmUpFrames; i++) window.Frame();
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < WarmUpFrames || warm.Elapsed.TotalSeconds < WarmUpSeconds; i++) window.Frame();
 
         var times = new double[MeasuredFrames];
         var layers = new double[MeasuredFrames];
