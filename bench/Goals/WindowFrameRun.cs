@@ -98,17 +98,7 @@ internal static class WindowFrameRun
         double perLayer = CountOnce(counter, () => art.DrawLayers(1, w, h));
         double sprites = CountOnce(counter, () => art.DrawSprites(spriteCount, 0, w, h));
         double layers = Math.Max(0, (filled - sprites) / perLayer);
-        var times = new double[MeasuredFrames];
-        for (int f = -WarmUpFrames; f < MeasuredFrames; f++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            art.DrawLayers(layers, w, h);
-            art.DrawSprites(spriteCount, f, w, h);
-            Raylib.EndDrawing();
-            if (f >= 0) times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
+        var times = TimeFloor(art, layers, spriteCount);
         double floorFilled = CountOnce(counter, () => { art.DrawLayers(layers, w, h); art.DrawSprites(spriteCount, 0, w, h); });
         return FormattableString.Invariant(
             $"floor by filled pixels: the level fills {filled / perLayer:F2} windows a frame (the floor {floorFilled / perLayer:F2}), {layers:F2} layers and the sprites; median {Child.Median(times):F2} fillp99 {Child.Percentile(times, 0.99):F2}");
@@ -135,15 +125,20 @@ internal static class WindowFrameRun
     /// <summary>Frame times of the bare loop: clear, the layers over the whole window, the sprites rotated.</summary>
     static double[] Floor(int layerCount, int spriteCount)
     {
+        using var art = new FloorArt(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return TimeFloor(art, layerCount, spriteCount);
+    }
+
+    static double[] TimeFloor(FloorArt art, double layers, int spriteCount)
+    {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        using var art = new FloorArt(w, h);
         var times = new double[MeasuredFrames];
         for (int f = -WarmUpFrames; f < MeasuredFrames; f++)
         {
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            art.DrawLayers(layerCount, w, h);
+            art.DrawLayers(layers, w, h);
             art.DrawSprites(spriteCount, f, w, h);
             Raylib.EndDrawing();
             if (f >= 0) times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
