@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using BoneDerby.Engine;
 using BoneDerby.Game.Stickman;
 using BoneDerby.Host;
@@ -16,7 +15,12 @@ namespace BoneDerby.Bench.Goals;
 internal static class WindowFrameRun
 {
     const int WarmUpFrames = 90;
+
+    // The runtime recompiles hot code on a background thread in the first seconds; timed before that settles,
+    // a level's 99th percentile measured the compiler competing with the renderer's threads, not the frame.
+    const double WarmUpSeconds = 2.5;
     const int MeasuredFrames = 600;
+    const int CountedFrames = 60;
 
     public static void Run(int level, bool multisampling)
     {
@@ -36,7 +40,8 @@ internal static class WindowFrameRun
         foreach (var r in SceneObject.FindObjectsOfType<DetectRagdoll>()) r.distanceOfDisabled = 100_000;
         var car = SceneObject.Find("Car")!;
         foreach (var r in SceneObject.FindObjectsOfType<DetectRagdoll>()) r.HandleEntry(car);
-        for (int i = 0; i < WarmUpFrames; i++) window.Frame();
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < WarmUpFrames || warm.Elapsed.TotalSeconds < WarmUpSeconds; i++) window.Frame();
 
         var times = new double[MeasuredFrames];
         var layers = new double[MeasuredFrames];
@@ -53,11 +58,61 @@ internal static class WindowFrameRun
         }
         double cpu = (ProcessorTime() - cpuStart) / MeasuredFrames;
         int layerCount = (int)Child.Median(layers), spriteCount = (int)Child.Median(textured);
+        double filled = FilledSamples(window);
+
         var floorCpuStart = ProcessorTime();
         var floor = Floor(layerCount, spriteCount);
         double floorCpu = (ProcessorTime() - floorCpuStart) / (MeasuredFrames + WarmUpFrames);
+        var byFill = FillFloor(filled, spriteCount);
         Console.WriteLine(FormattableString.Invariant(
-            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.Summary().Split('\n')[0]}; processor time per frame, all threads (the renderer's too) {cpu:F2} ms, floor {floorCpu:F2} ms"));
+            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.Summary().Split('\n')[0]}; processor time per frame, all threads (the renderer's too) {cpu:F2} ms, floor {floorCpu:F2} ms; {byFill}"));
+    }
+
+    /// <summary>Mean samples the level's frames fill (overdraw counted), over frames that are not timed.</summary>
+    static double FilledSamples(WindowHost window)
+    {
+        var counter = FragmentCounter.TryCreate();
+        if (counter == null) return double.NaN;
+        long total = 0;
+        window.BeforePresent = () => total += counter.End();
+        for (int i = 0; i < CountedFrames; i++)
+        {
+            counter.Begin();
+            window.Frame();
+        }
+        window.BeforePresent = null;
+        return (double)total / CountedFrames;
+    }
+
+    /// <summary>
+    /// The floor that fills as many samples as the level: the same sprites, and full-window layers (the last
+    /// one cut short) for the rest. The sky, hills and ground are drawn as shapes and cut where they hide each
+    /// other, so counting only whole-window pictures undercounts what the renderer fills.
+    /// </summary>
+    static string FillFloor(double filled, int spriteCount)
+    {
+        var counter = FragmentCounter.TryCreate();
+        if (counter == null || double.IsNaN(filled)) return "floor by filled pixels: n/a (no occlusion query)";
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        using var art = new FloorArt(w, h);
+        double perLayer = CountOnce(counter, () => art.DrawLayers(1, w, h));
+        double sprites = CountOnce(counter, () => art.DrawSprites(spriteCount, 0, w, h));
+        double layers = Math.Max(0, (filled - sprites) / perLayer);
+        var times = TimeFloor(art, layers, spriteCount);
+        double floorFilled = CountOnce(counter, () => { art.DrawLayers(layers, w, h); art.DrawSprites(spriteCount, 0, w, h); });
+        return FormattableString.Invariant(
+            $"floor by filled pixels: the level fills {filled / perLayer:F2} windows a frame (the floor {floorFilled / perLayer:F2}), {layers:F2} layers and the sprites; median {Child.Median(times):F2} fillp99 {Child.Percentile(times, 0.99):F2}");
+    }
+
+    static double CountOnce(FragmentCounter counter, Action draw)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        counter.Begin();
+        draw();
+        long samples = counter.End();
+        Raylib.EndDrawing();
+        return samples;
     }
 
     /// <summary>Processor time of the whole process so far, in ms: the software renderer's threads count too, and a busy machine does not inflate it.</summary>
@@ -70,28 +125,24 @@ internal static class WindowFrameRun
     /// <summary>Frame times of the bare loop: clear, the layers over the whole window, the sprites rotated.</summary>
     static double[] Floor(int layerCount, int spriteCount)
     {
+        using var art = new FloorArt(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return TimeFloor(art, layerCount, spriteCount);
+    }
+
+    static double[] TimeFloor(FloorArt art, double layers, int spriteCount)
+    {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        var layerImage = Raylib.GenImageGradientLinear(w, h, 0, Raylib_cs.Color.SkyBlue, Raylib_cs.Color.White);
-        var spriteImage = Raylib.GenImageChecked(64, 64, 8, 8, Raylib_cs.Color.Red, Raylib_cs.Color.Blue);
-        var layer = Raylib.LoadTextureFromImage(layerImage);
-        var sprite = Raylib.LoadTextureFromImage(spriteImage);
-        Raylib.UnloadImage(layerImage);
-        Raylib.UnloadImage(spriteImage);
         var times = new double[MeasuredFrames];
         for (int f = -WarmUpFrames; f < MeasuredFrames; f++)
         {
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            for (int i = 0; i < layerCount; i++)
-                Raylib.DrawTexturePro(layer, new Rectangle(0, 0, w, h), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
-            for (int i = 0; i < spriteCount; i++)
-                Raylib.DrawTexturePro(sprite, new Rectangle(0, 0, 64, 64), new Rectangle(40 + i * 37 % (w - 80), 40 + i * 53 % (h - 80), 48, 48), new Vector2(24, 24), i * 7 + f, Raylib_cs.Color.White);
+            art.DrawLayers(layers, w, h);
+            art.DrawSprites(spriteCount, f, w, h);
             Raylib.EndDrawing();
             if (f >= 0) times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        Raylib.UnloadTexture(layer);
-        Raylib.UnloadTexture(sprite);
         return times;
     }
 

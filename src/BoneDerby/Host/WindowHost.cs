@@ -93,6 +93,9 @@ internal sealed class WindowHost : IDisposable
     readonly Stopwatch clock = new();
     double previousStart;
 
+    /// <summary>Runs after a frame is drawn and before it is shown (the frame benchmark counts what was drawn).</summary>
+    internal Action? BeforePresent { get; set; }
+
     /// <summary>Starts the frame clock for <paramref name="run"/>; <see cref="Frame"/> then runs one displayed frame.</summary>
     public void Begin(HostRun run)
     {
@@ -134,6 +137,7 @@ internal sealed class WindowHost : IDisposable
         if (showFrameTime) DrawFrameTime(start - previousStart);
         if (Notice.IsShowing) DrawNotice(Notice.Text!);
         double work = clock.Elapsed.TotalMilliseconds - start;
+        BeforePresent?.Invoke();
         Raylib.EndDrawing();
 
         run.Stats.Add(start - previousStart, work);
