@@ -16,7 +16,10 @@ if (args.Contains("--help"))
     return 0;
 }
 
-var chosen = args.Where(a => !a.StartsWith('-')).ToHashSet(StringComparer.OrdinalIgnoreCase);
+// Words after "goals" are its own (levels and parts, one of which is also a benchmark's name).
+int goals = Array.FindIndex(args, a => string.Equals(a, "goals", StringComparison.OrdinalIgnoreCase));
+var names = goals < 0 ? args : args[..(goals + 1)];
+var chosen = names.Where(a => !a.StartsWith('-')).ToHashSet(StringComparer.OrdinalIgnoreCase);
 foreach (var b in all.Where(b => chosen.Count == 0 || chosen.Contains(b.Name)))
 {
     Console.WriteLine($"== {b.Name}");
