@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Reflection;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace BoneDerby.Engine.Tests.Physics;
 
-/// <summary>The physics library that runs is the build's copy without the solver's stopwatch calls.</summary>
+/// <summary>The physics library that runs is the build's patched copy: no stopwatch calls, one sine-and-cosine call per rotation.</summary>
 public class PhysicsLibraryTests
 {
     [Fact]
@@ -42,5 +43,40 @@ public class PhysicsLibraryTests
         Assert.Empty(timed);
         // The scan does see calls: the world's step calls its contact manager.
         Assert.True(sawCollide);
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(-2f)]
+    [InlineData(1.5707964f)]
+    [InlineData(10f)]
+    [InlineData(-1234.5f)]
+    [InlineData(0f)]
+    public void A_rotation_from_an_angle_is_its_cosine_and_sine(float angle)
+    {
+        var rotation = Complex.FromAngle(angle);
+        Assert.Equal((float)Math.Cos(angle), rotation.R);
+        Assert.Equal((float)Math.Sin(angle), rotation.i);
+    }
+
+    [Fact]
+    public void A_rotation_from_an_angle_takes_one_sine_and_cosine_call()
+    {
+        var fromAngle = typeof(Complex).GetMethod(nameof(Complex.FromAngle), [typeof(float)])!;
+        var il = fromAngle.GetMethodBody()!.GetILAsByteArray()!;
+        var called = new List<string>();
+        for (int i = 0; i + 4 < il.Length; i++)
+        {
+            if (il[i] != 0x28) continue;
+            try
+            {
+                var m = typeof(Complex).Module.ResolveMethod(BitConverter.ToInt32(il, i + 1));
+                if (m?.DeclaringType == typeof(Math)) called.Add(m.Name);
+            }
+            catch (ArgumentException)
+            {
+            }
+        }
+        Assert.Equal(["SinCos"], called);
     }
 }

@@ -1,0 +1,27 @@
+using BoneDerby.Tools.LibraryPatch;
+using Mono.Cecil;
+
+// Copies the physics library with two patches that leave every result the same: no diagnostic stopwatch
+// calls, and each rotation's sine and cosine taken in one call. A patch that finds nothing to change fails
+// the build: the library has changed and the patch needs a look.
+if (args.Length != 2)
+{
+    Console.Error.WriteLine("usage: LibraryPatch INPUT.dll OUTPUT.dll");
+    return 2;
+}
+using var assembly = AssemblyDefinition.ReadAssembly(args[0]);
+int stripped = StopwatchStrip.Apply(assembly.MainModule);
+if (stripped == 0)
+{
+    Console.Error.WriteLine($"LibraryPatch: no stopwatch calls found in {args[0]}; has the library changed?");
+    return 1;
+}
+if (!SinCosFusion.Apply(assembly.MainModule))
+{
+    Console.Error.WriteLine($"LibraryPatch: the rotation from an angle in {args[0]} is not the expected cosine and sine; has the library changed?");
+    return 1;
+}
+Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(args[1]))!);
+assembly.Write(args[1]);
+Console.WriteLine($"LibraryPatch: {stripped} stopwatch calls removed; the rotation from an angle takes one sine-and-cosine call");
+return 0;
