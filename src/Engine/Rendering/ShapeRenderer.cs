@@ -38,6 +38,18 @@ public sealed class ShapeRenderer : Renderer
     /// <summary>Line width in local units (polylines).</summary>
     public float LineWidth = 0.1f;
 
+    /// <summary>
+    /// Draws the fill from a shared picture of the outline, one quad, instead of its triangles: for small
+    /// shapes drawn many times over (a stickman's halos). Only a closed shape without shading or outline, at
+    /// most 4 units a side; others draw their triangles. The picture's soft edge is a texel wide, so seen
+    /// closer than usual the edge is a little softer than the triangles' pixel-wide one.
+    /// </summary>
+    public bool DrawnAsPicture;
+
+    // The picture of the current outline, looked up at its first draw (null: none yet, or too large).
+    [NotCopied] Sprite? picture;
+    [NotCopied] bool pictureLooked;
+
     public ShapeKind Kind { get; private set; }
 
     /// <summary>The outline points in local space (a copy is kept; change the shape with the Set methods).</summary>
@@ -99,6 +111,8 @@ public sealed class ShapeRenderer : Renderer
         Kind = kind;
         points = p;
         boundsCached = false;
+        picture = null;
+        pictureLooked = false;
         edgePoints = [];
         if (kind == ShapeKind.Polyline) triangles = [];
         else if (kind != ShapeKind.Polygon || p.Length < BandPoints || !BandStrips.TryTriangulate(p, out triangles, out edgePoints))
@@ -114,6 +128,22 @@ public sealed class ShapeRenderer : Renderer
             localMinY = MathF.Min(localMinY, v.Y);
             localMaxY = MathF.Max(localMaxY, v.Y);
         }
+    }
+
+    bool DrawPicture(IPainter painter, in ViewMapping view, in Matrix3x2 m)
+    {
+        if (!Closed || Shading > 0 || OutlineWidth > 0 || edgePoints.Length > 0) return false;
+        if (!pictureLooked)
+        {
+            picture = ShapePictures.For(points);
+            pictureLooked = true;
+        }
+        if (picture == null) return false;
+        Geometry.Decompose(m, out var rotation, out var scale);
+        var size = picture.Size * scale * view.PixelsPerUnit;
+        var pivot = new Vector2(picture.Pivot.X, 1f - picture.Pivot.Y);
+        painter.DrawTexture(picture.Texture, picture.Region, view.ToScreen(m.Translation), size, pivot, -rotation, Fill);
+        return true;
     }
 
     /// <summary>Base points are made walking the top edge from the base's end (From) to its start (To), one per corner between.</summary>
@@ -240,6 +270,7 @@ public sealed class ShapeRenderer : Renderer
         int n = points.Length;
         if (n == 0) return;
         var m = Transform.WorldMatrix;
+        if (DrawnAsPicture && DrawPicture(painter, view, m)) return;
         for (int i = 0; i < n; i++) screen[i] = view.ToScreen(Vector2.Transform(points[i], m));
         float pixelsPerLocal = MeanScale(m) * view.PixelsPerUnit;
         if (Closed)

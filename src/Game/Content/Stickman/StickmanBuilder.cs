@@ -68,6 +68,8 @@ internal static class StickmanBuilder
         var halo = part.AddComponent<ShapeRenderer>();
         halo.Fill = StickmanArt.HaloColor;
         halo.SortingOrder = StickmanArt.HaloOrder;
+        // A crowd in view is hundreds of halos: each is one picture, not eighty triangles.
+        halo.DrawnAsPicture = true;
         if (plan.IsRound) halo.SetCircle(plan.Radius + StickmanArt.HaloWidth);
         else
         {
