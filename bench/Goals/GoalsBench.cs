@@ -42,13 +42,16 @@ public sealed class GoalsBench : IBenchmark
     static void Frame(int[] levels)
     {
         foreach (int level in levels)
-        foreach (var msaa in new[] { "msaa", "no-msaa" })
         {
-            var line = Child.Self(true, "frame", level.ToString(CultureInfo.InvariantCulture), msaa).Trim();
-            double p99 = Child.Number(line, "p99"), floor = Child.Number(line, "floorp99"), fill = Child.Number(line, "fillp99");
-            double median = Child.Number(line, "median"), fillFloorMedian = Child.Number(line, "and the sprites; median");
-            Console.WriteLine(FormattableString.Invariant(
-                $"frame: {line}; p99/floor p99 {p99 / floor:F2}; by filled pixels p99/floor p99 {p99 / fill:F2}, median/floor median {median / fillFloorMedian:F2} (goal p99 <= 8.3 ms, ratio < 1.5)"));
+            foreach (var msaa in new[] { "msaa", "no-msaa" })
+            {
+                var line = Child.Self(true, "frame", level.ToString(CultureInfo.InvariantCulture), msaa).Trim();
+                double p99 = Child.Number(line, "p99"), floor = Child.Number(line, "floorp99"), fill = Child.Number(line, "fillp99");
+                double median = Child.Number(line, "median"), fillFloorMedian = Child.Number(line, "and the sprites; median");
+                Console.WriteLine(FormattableString.Invariant(
+                    $"frame: {line}; p99/floor p99 {p99 / floor:F2}; by filled pixels p99/floor p99 {p99 / fill:F2}, median/floor median {median / fillFloorMedian:F2} (goal p99 <= 8.3 ms, ratio < 1.5)"));
+            }
+            Console.WriteLine("frame: " + Child.Self(true, "played", level.ToString(CultureInfo.InvariantCulture)).Trim());
         }
     }
 

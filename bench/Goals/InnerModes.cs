@@ -8,6 +8,7 @@ internal static class InnerModes
         switch (args.Length > 0 ? args[0] : "")
         {
             case "frame": WindowFrameRun.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), multisampling: !args.Contains("no-msaa")); return 0;
+            case "played": PlayedRun.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture)); return 0;
             case "startup-floor": WindowFrameRun.StartupFloor(); return 0;
             case "load": HeadlessRuns.LevelLoads(); return 0;
             case "headless": HeadlessRuns.RealTimeFactor(); return 0;

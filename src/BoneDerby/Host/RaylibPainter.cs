@@ -32,10 +32,13 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     public int TexturedDraws { get; private set; }
     public int FullWindowDraws { get; private set; }
 
+    /// <summary>Untextured triangles since <see cref="BeginFrame"/> (for the frame benchmark: the software renderer pays for each).</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Starts a frame, right after the window library's own start and before anything is drawn.</summary>
     public void BeginFrame()
     {
-        TexturedDraws = FullWindowDraws = 0;
+        TexturedDraws = FullWindowDraws = Triangles = 0;
         boxes.BeginFrame();
     }
 
@@ -164,6 +167,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
     {
         if (OffScreen(a, b, c)) return;
+        Triangles++;
         var k = color.ToRaylib();
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(k.R, k.G, k.B, k.A);
@@ -176,6 +180,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor colorA, EngineColor colorB, EngineColor colorC)
     {
         if (OffScreen(a, b, c)) return;
+        Triangles++;
         Rlgl.Begin(DrawMode.Triangles);
         Vertex(a, colorA);
         Vertex(b, colorB);

@@ -144,12 +144,16 @@ internal sealed class WindowHost : IDisposable
         if (run.Stats.FirstFrameMs == 0) BoneDerby.Game.Content.ContentWarmUp.StartLevel();
         run.Stats.FirstFrameShown();
         LastFrameDraws = (painter.TexturedDraws, painter.FullWindowDraws);
+        LastFrameTriangles = painter.Triangles;
         previousStart = start;
         return !(closing || run.ShouldStop);
     }
 
     /// <summary>Textured draws of the last frame, and how many of them covered the whole window.</summary>
     public (int Textured, int FullWindow) LastFrameDraws { get; private set; }
+
+    /// <summary>Untextured triangles the last frame drew (for the frame benchmark).</summary>
+    public int LastFrameTriangles { get; private set; }
 
     void ReadInput()
     {
