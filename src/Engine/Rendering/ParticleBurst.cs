@@ -149,7 +149,8 @@ public sealed class ParticleBurst : Renderer
             var centre = view.ToScreen(p.Position);
             if (Shape == ParticleShape.Circle)
             {
-                painter.FillCircle(centre, size / 2, color);
+                var dot = DotPictures.For(size);
+                painter.DrawTexture(dot.Texture, dot.Region, centre, new Vector2(size), new Vector2(0.5f), 0f, color);
                 continue;
             }
             // Screen y points down, so a counter-clockwise world spin turns the other way on screen.
