@@ -25,7 +25,7 @@ public static class GenericCodeWarmUp
         var library = Physics.Physics.LibraryAssembly;
         var pair = library.GetType("nkast.Aether.Physics2D.Collision.Pair");
         var proxy = library.GetType("nkast.Aether.Physics2D.Dynamics.FixtureProxy");
-        var outline = typeof(TriangleCache).GetNestedType("Outline", BindingFlags.NonPublic);
+        var outline = typeof(OutlineKey);
         return
         [
             typeof(List<Vector2>), typeof(Span<Vector2>), typeof(ReadOnlySpan<Vector2>), typeof(List<Vector2>.Enumerator), typeof(Vector2?), typeof(float?),
@@ -33,7 +33,7 @@ public static class GenericCodeWarmUp
             typeof(List<Keyframe>), Closed(core, "System.Collections.Generic.ArraySortHelper`1", typeof(Keyframe)),
             typeof(List<(FieldInfo, bool, object?)>),
             Closed(core, "System.SZGenericArrayEnumerator`1", typeof(Vector2)),
-            outline == null ? null : typeof(Dictionary<,>).MakeGenericType(outline, typeof(int[])),
+            typeof(Dictionary<OutlineKey, int[]>), typeof(Dictionary<OutlineKey, Sprite?>),
             Closed(core, "System.Collections.Generic.GenericEqualityComparer`1", outline),
             Closed(library, "nkast.Aether.Physics2D.Collision.DynamicTreeBroadPhase`1", proxy),
             Closed(core, "System.Collections.Generic.ArraySortHelper`1", pair),

@@ -66,4 +66,34 @@ public class ParticleBurstTests
         host.Frame();
         Assert.Equal(24, painter.Triangles.Count);
     }
+
+    [Fact]
+    public void Round_particles_are_one_tinted_dot_picture_each()
+    {
+        var painter = new RecordingPainter();
+        using var use = painter.Use();
+        ParticleBurst burst = null!;
+        using var host = RenderScene.Start(() => burst = MakeBurst(b =>
+        {
+            b.SpeedMin = b.SpeedMax = 0;
+            b.Shape = ParticleShape.Circle;
+            b.Fade = false;
+        }));
+        burst.Emit(12);
+        host.Frame();
+        Assert.Empty(painter.Triangles);
+        Assert.Equal(12, painter.Textures.Count);
+        Assert.All(painter.Textures, t => Assert.Equal(burst.Color, t.Tint));
+    }
+
+    [Theory]
+    [InlineData(1f, 4)]
+    [InlineData(4f, 4)]
+    [InlineData(4.5f, 8)]
+    [InlineData(30f, 32)]
+    [InlineData(64f, 64)]
+    [InlineData(500f, 64)]
+    public void A_dot_is_drawn_from_the_smallest_disc_at_least_as_wide(float diameter, int texture) =>
+        Assert.Equal(texture, DotPictures.For(diameter).Texture.Width);
 }
+
