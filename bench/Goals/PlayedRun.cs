@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using BoneDerby.Engine.Storage;
-using BoneDerby.Game.Stickman;
 using BoneDerby.Game.Vehicle;
-using BoneDerby.Host;
-using BoneDerby.Scenarios;
 
 namespace BoneDerby.Bench.Goals;
 
@@ -19,19 +16,9 @@ internal static class PlayedRun
 
     public static void Run(int level)
     {
-        WindowHost.Multisampling = false;
-        WindowHost.CapFrameRate = false;
-        using var sandbox = new GameSandbox();
-        BloodActivator.enable = true;
-        BoneDerby.Game.Progress.Settings.slowMo = true;
         // A returning player: the first start's TNT tip is behind them.
-        PreferencesStore.Current.SetString(HudKeys.TooltipTnt, HudKeys.Showed);
-        if (!LaunchOptions.TryParse(["--scene", level.ToString(), "--hold-gas", "--data-dir", sandbox.Folder], out var options, out var error))
-            throw new InvalidOperationException(error);
-        BoneDerby.Game.Ads.AdService.Current = new BoneDerby.Game.Ads.LocalAdService();
-        using var window = new WindowHost(options);
-        using var run = new HostRun(SceneRegistry.Build(), level, options);
-        window.Begin(run);
+        using var game = new LevelWindow(level, multisampling: false, () => PreferencesStore.Current.SetString(HudKeys.TooltipTnt, HudKeys.Showed));
+        var window = game.Window;
         var times = new List<double>(20_000);
         var triangles = new List<double>(20_000);
         var clock = Stopwatch.StartNew();

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using BoneDerby.Engine;
 using BoneDerby.Game.Stickman;
 using BoneDerby.Host;
-using BoneDerby.Scenarios;
 using Raylib_cs;
 
 namespace BoneDerby.Bench.Goals;
@@ -24,17 +23,9 @@ internal static class WindowFrameRun
 
     public static void Run(int level, bool multisampling)
     {
-        WindowHost.Multisampling = multisampling;
-        WindowHost.CapFrameRate = false;
-        using var sandbox = new GameSandbox();
-        BloodActivator.enable = true;
-        BoneDerby.Game.Progress.Settings.slowMo = true;
-        if (!LaunchOptions.TryParse(["--scene", level.ToString(), "--hold-gas", "--data-dir", sandbox.Folder], out var options, out var error))
-            throw new InvalidOperationException(error);
-        BoneDerby.Game.Ads.AdService.Current = new BoneDerby.Game.Ads.LocalAdService();
-        using var window = new WindowHost(options);
-        using var run = new HostRun(SceneRegistry.Build(), level, options);
-        window.Begin(run);
+        using var game = new LevelWindow(level, multisampling);
+        var window = game.Window;
+        var run = game.Run;
         for (int i = 0; i < 3; i++) window.Frame();
         foreach (var m in SceneObject.FindObjectsOfType<ComponentMenager>()) m.distanceOfDisabled = 100_000;
         foreach (var r in SceneObject.FindObjectsOfType<DetectRagdoll>()) r.distanceOfDisabled = 100_000;
