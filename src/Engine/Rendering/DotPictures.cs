@@ -9,16 +9,26 @@ internal static class DotPictures
 {
     const int Smallest = 4, Largest = 64;
 
-    static readonly Sprite?[] made = new Sprite?[7];
+    static Sprite[]? made;
 
     public static Sprite For(float diameterPixels)
     {
+        // All sizes at once, so the shared texture is sent to the renderer once.
+        var dots = made ??= MakeAll();
         int size = Smallest, slot = 0;
         while (size < diameterPixels && size < Largest)
         {
             size *= 2;
             slot++;
         }
-        return made[slot] ??= new Sprite(SpriteFactory.Circle(size, SpriteStyle.Flat(Color.White)), size, name: $"dot-{size}");
+        return dots[slot];
+    }
+
+    static Sprite[] MakeAll()
+    {
+        var dots = new List<Sprite>();
+        for (int size = Smallest; size <= Largest; size *= 2)
+            dots.Add(PictureAtlas.Add(SpriteFactory.Circle(size, SpriteStyle.Flat(Color.White)), size, new System.Numerics.Vector2(0.5f), $"dot-{size}"));
+        return [.. dots];
     }
 }

@@ -64,7 +64,7 @@ internal static class ShapePictures
         }
         var size = new Vector2(w, h) / PixelsPerUnit;
         var pivot = new Vector2(-min.X / size.X, -min.Y / size.Y);
-        return new Sprite(texture, PixelsPerUnit, pivot, name: $"shape-{w}x{h}");
+        return PictureAtlas.Add(texture, PixelsPerUnit, pivot, $"shape-{w}x{h}");
     }
 
     /// <summary>Distance to the outline's nearest edge, negative inside (even-odd rule).</summary>

@@ -44,11 +44,21 @@ public sealed class ShapeRenderer : Renderer
     /// most 4 units a side; others draw their triangles. The picture's soft edge is a texel wide, so seen
     /// closer than usual the edge is a little softer than the triangles' pixel-wide one.
     /// </summary>
-    public bool DrawnAsPicture;
+    public bool DrawnAsPicture
+    {
+        get => drawnAsPicture;
+        set
+        {
+            drawnAsPicture = value;
+            LookUpPicture();
+        }
+    }
 
-    // The picture of the current outline, looked up at its first draw (null: none yet, or too large).
-    [NotCopied] Sprite? picture;
-    [NotCopied] bool pictureLooked;
+    bool drawnAsPicture;
+
+    // The picture of the current outline (null: none, or too large). Made when the outline is set, so a
+    // template's copies find it ready and the shared texture is not sent again in the middle of play.
+    Sprite? picture;
 
     public ShapeKind Kind { get; private set; }
 
@@ -111,13 +121,12 @@ public sealed class ShapeRenderer : Renderer
         Kind = kind;
         points = p;
         boundsCached = false;
-        picture = null;
-        pictureLooked = false;
         edgePoints = [];
         if (kind == ShapeKind.Polyline) triangles = [];
         else if (kind != ShapeKind.Polygon || p.Length < BandPoints || !BandStrips.TryTriangulate(p, out triangles, out edgePoints))
             triangles = TriangleCache.Triangulate(p);
         SetBand(p);
+        LookUpPicture();
         screen = new Vector2[p.Length];
         scratch = new Vector2[p.Length * 2 + edgePoints.Length];
         colors = new Color[p.Length];
@@ -130,15 +139,11 @@ public sealed class ShapeRenderer : Renderer
         }
     }
 
+    void LookUpPicture() => picture = drawnAsPicture && Closed && edgePoints.Length == 0 ? ShapePictures.For(points) : null;
+
     bool DrawPicture(IPainter painter, in ViewMapping view, in Matrix3x2 m)
     {
-        if (!Closed || Shading > 0 || OutlineWidth > 0 || edgePoints.Length > 0) return false;
-        if (!pictureLooked)
-        {
-            picture = ShapePictures.For(points);
-            pictureLooked = true;
-        }
-        if (picture == null) return false;
+        if (picture == null || Shading > 0 || OutlineWidth > 0) return false;
         Geometry.Decompose(m, out var rotation, out var scale);
         var size = picture.Size * scale * view.PixelsPerUnit;
         var pivot = new Vector2(picture.Pivot.X, 1f - picture.Pivot.Y);

@@ -94,6 +94,6 @@ public class ParticleBurstTests
     [InlineData(64f, 64)]
     [InlineData(500f, 64)]
     public void A_dot_is_drawn_from_the_smallest_disc_at_least_as_wide(float diameter, int texture) =>
-        Assert.Equal(texture, DotPictures.For(diameter).Texture.Width);
+        Assert.Equal(texture, DotPictures.For(diameter).Region.Width);
 }
 

@@ -31,12 +31,19 @@ public class ShapePicturesTests
         Vector2[] box = [new(-0.5f, -0.25f), new(0.5f, -0.25f), new(0.5f, 0.25f), new(-0.5f, 0.25f)];
         var sprite = ShapePictures.For(box)!;
         var t = sprite.Texture;
+        var r = sprite.Region;
+        int x0 = (int)r.X, y0 = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
+        byte Alpha(int x, int y) => t.Pixels[((y0 + y) * t.Width + x0 + x) * 4 + 3];
         double coverage = 0;
-        for (int i = 3; i < t.Pixels.Length; i += 4) coverage += t.Pixels[i] / 255.0;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++) coverage += Alpha(x, y) / 255.0;
         double ppu = ShapePictures.PixelsPerUnit;
         Assert.Equal(1 * 0.5 * ppu * ppu, coverage, 0.01 * ppu * ppu);
-        Assert.Equal(255, t.Pixels[((t.Height / 2) * t.Width + t.Width / 2) * 4 + 3]);
-        Assert.Equal(0, t.Pixels[3]);
+        Assert.Equal(255, Alpha(w / 2, h / 2));
+        Assert.Equal(0, Alpha(0, 0));
+        // Nothing of it spills past its region (the filter reads a texel beyond).
+        Assert.Equal(0, t.Pixels[((y0 - 1) * t.Width + x0 + w / 2) * 4 + 3]);
+        Assert.Equal(0, t.Pixels[((y0 + h / 2) * t.Width + x0 + w) * 4 + 3]);
         Assert.Equal(0.5f, sprite.Pivot.X, 3);
         Assert.Equal(0.5f, sprite.Pivot.Y, 3);
         Assert.Same(sprite, ShapePictures.For([.. box]));
