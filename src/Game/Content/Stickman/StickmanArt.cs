@@ -67,7 +67,7 @@ internal static class StickmanArt
         return Cache.GetOrAdd((kind, w, h), _ => new Lazy<Sprite>(() => new Sprite(paint(w, h), PixelsPerUnit, name: $"stickman-{kind}-{w}x{h}"))).Value;
     }
 
-    /// <summary>Paints every picture of the standard body (skin, ice, bone of each part) if no one has yet.</summary>
+    /// <summary>Paints every picture of the standard body (skin, ice, bone and halo of each part) if no one has yet.</summary>
     public static void WarmUp()
     {
         var parts = StickmanBody.Parts;
@@ -77,6 +77,8 @@ internal static class StickmanArt
             _ = plan.IsRound ? Head(plan.Radius) : Limb(plan.Size);
             _ = plan.IsRound ? HeadIce(plan.Radius) : LimbIce(plan.Size);
             _ = Bone(i, plan);
+            // The halo's picture is painted when its outline is set; a loose shape sets the same outline.
+            StickmanBuilder.ShapeHalo(new ShapeRenderer(), plan);
         }
     }
 }

@@ -56,6 +56,21 @@ internal static class StickmanBuilder
         return root;
     }
 
+    /// <summary>
+    /// The pale outline behind a part. A crowd in view is hundreds of halos: each is drawn from one shared
+    /// picture, not eighty triangles (the start-up warm-up paints the pictures on a worker).
+    /// </summary>
+    public static void ShapeHalo(ShapeRenderer halo, BodyPartPlan plan)
+    {
+        halo.DrawnAsPicture = true;
+        if (plan.IsRound) halo.SetCircle(plan.Radius + StickmanArt.HaloWidth);
+        else
+        {
+            var size = plan.Size + new Vector2(StickmanArt.HaloWidth * 2f);
+            halo.SetRoundedBox(size, MathF.Min(size.X, size.Y) / 2f);
+        }
+    }
+
     static RigidBody BuildPart(SceneObject root, BodyPartPlan plan, int index)
     {
         var part = new SceneObject(plan.Name, root);
@@ -68,14 +83,7 @@ internal static class StickmanBuilder
         var halo = part.AddComponent<ShapeRenderer>();
         halo.Fill = StickmanArt.HaloColor;
         halo.SortingOrder = StickmanArt.HaloOrder;
-        // A crowd in view is hundreds of halos: each is one picture, not eighty triangles.
-        halo.DrawnAsPicture = true;
-        if (plan.IsRound) halo.SetCircle(plan.Radius + StickmanArt.HaloWidth);
-        else
-        {
-            var size = plan.Size + new Vector2(StickmanArt.HaloWidth * 2f);
-            halo.SetRoundedBox(size, MathF.Min(size.X, size.Y) / 2f);
-        }
+        ShapeHalo(halo, plan);
 
         var body = part.AddComponent<RigidBody>();
         body.IsKinematic = true;
