@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace BoneDerby.Engine;
 
 /// <summary>
@@ -26,9 +28,9 @@ internal static class DotPictures
 
     static Sprite[] MakeAll()
     {
-        var dots = new List<Sprite>();
-        for (int size = Smallest; size <= Largest; size *= 2)
-            dots.Add(PictureAtlas.Add(SpriteFactory.Circle(size, SpriteStyle.Flat(Color.White)), size, new System.Numerics.Vector2(0.5f), $"dot-{size}"));
-        return [.. dots];
+        var dots = new Sprite[BitOperations.Log2(Largest / Smallest) + 1];
+        for (int slot = 0, size = Smallest; slot < dots.Length; slot++, size *= 2)
+            dots[slot] = PictureAtlas.Add(SpriteFactory.Circle(size, SpriteStyle.Flat(Color.White)), size, new Vector2(0.5f), $"dot-{size}");
+        return dots;
     }
 }

@@ -275,7 +275,7 @@ public sealed class ShapeRenderer : Renderer
         int n = points.Length;
         if (n == 0) return;
         var m = Transform.WorldMatrix;
-        if (DrawnAsPicture && DrawPicture(painter, view, m)) return;
+        if (DrawPicture(painter, view, m)) return;
         for (int i = 0; i < n; i++) screen[i] = view.ToScreen(Vector2.Transform(points[i], m));
         float pixelsPerLocal = MeanScale(m) * view.PixelsPerUnit;
         if (Closed)
