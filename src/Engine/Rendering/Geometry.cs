@@ -38,4 +38,23 @@ internal static class Geometry
         for (int i = 0, j = p.Length - 1; i < p.Length; j = i++) sum += p[j].X * p[i].Y - p[i].X * p[j].Y;
         return sum;
     }
+
+    /// <summary>Whether every corner of a simple polygon turns the same way (straight corners count either way).</summary>
+    public static bool IsConvex(ReadOnlySpan<Vector2> p)
+    {
+        if (p.Length < 3) return false;
+        int sign = 0;
+        for (int i = 0; i < p.Length; i++)
+        {
+            var a = p[i];
+            var b = p[(i + 1) % p.Length];
+            var c = p[(i + 2) % p.Length];
+            float cross = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            int s = Math.Sign(cross);
+            if (s == 0) continue;
+            if (sign != 0 && s != sign) return false;
+            sign = s;
+        }
+        return sign != 0;
+    }
 }

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace BoneDerby.Engine;
 
 /// <summary>
-/// Pictures of small filled outlines, painted once per outline and shared: white with the same half-pixel
-/// soft edge a filled shape gets, tinted by the fill when drawn. Under a software renderer each triangle has a
-/// cost of its own, and a small rounded shape is eighty of them; its picture is two.
+/// Pictures of small filled outlines, painted once per outline and look and shared, with the same
+/// half-pixel soft edge, vertical shading and outline a shape's triangles get. Under a software renderer each
+/// triangle has a cost of its own, and a small rounded shape is eighty of them; its picture is two.
 /// </summary>
 internal static class ShapePictures
 {
@@ -15,25 +15,29 @@ internal static class ShapePictures
     /// <summary>Outlines larger than this many pixels a side are left to triangles (a picture would be big).</summary>
     const int LargestSide = 512;
 
-    static readonly Dictionary<OutlineKey, Sprite?> known = [];
+    static readonly Dictionary<(OutlineKey, PictureLook), Sprite?> known = [];
     static readonly Lock gate = new();
 
+    /// <summary>The white picture of a closed outline in local units at the usual density.</summary>
+    public static Sprite? For(Vector2[] outline) => For(outline, PictureLook.Plain(PixelsPerUnit));
+
     /// <summary>The picture of a closed outline in local units (pivot at the local origin), or null when it is too large.</summary>
-    public static Sprite? For(Vector2[] outline)
+    public static Sprite? For(Vector2[] outline, in PictureLook look)
     {
-        if (outline.Length < 3) return null;
-        var key = new OutlineKey(outline);
+        if (outline.Length < 3 || !(look.PixelsPerUnit > 0)) return null;
+        var key = (new OutlineKey(outline), look);
         lock (gate)
         {
             if (known.TryGetValue(key, out var made)) return made;
-            made = Paint(outline);
+            made = Paint(outline, look);
             known.Add(key, made);
             return made;
         }
     }
 
-    static Sprite? Paint(Vector2[] outline)
+    static Sprite? Paint(Vector2[] outline, in PictureLook look)
     {
+        float ppu = look.PixelsPerUnit;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var p in outline)
@@ -41,30 +45,83 @@ internal static class ShapePictures
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
-        // One pixel of room each side for the soft edge.
-        float pad = 1f / PixelsPerUnit;
+        float bottom = min.Y, top = max.Y;
+        // Room each side for half the outline, the soft rim and one clear texel the filter may read.
+        float pad = look.OutlineWidth / 2 + 1.5f / ppu;
         min -= new Vector2(pad);
         max += new Vector2(pad);
-        int w = (int)MathF.Ceiling((max.X - min.X) * PixelsPerUnit);
-        int h = (int)MathF.Ceiling((max.Y - min.Y) * PixelsPerUnit);
+        int w = (int)MathF.Ceiling((max.X - min.X) * ppu);
+        int h = (int)MathF.Ceiling((max.Y - min.Y) * ppu);
         if (w < 1 || h < 1 || w > LargestSide || h > LargestSide) return null;
+        var normals = Geometry.IsConvex(outline) ? OutwardNormals(outline) : null;
         var texture = new Texture(w, h);
         var pixels = texture.Pixels;
+        float halfStroke = look.OutlineWidth * ppu / 2;
         for (int y = 0; y < h; y++)
         {
+            // Texture rows run top down; local y runs up.
+            float localY = max.Y - (y + 0.5f) / ppu;
+            var fill = Shaded(look, localY, bottom, top);
             for (int x = 0; x < w; x++)
             {
-                // Texture rows run top down; local y runs up.
-                var at = new Vector2(min.X + (x + 0.5f) / PixelsPerUnit, max.Y - (y + 0.5f) / PixelsPerUnit);
-                float d = SignedDistance(outline, at) * PixelsPerUnit;
+                var at = new Vector2(min.X + (x + 0.5f) / ppu, localY);
+                float d = (normals == null ? SignedDistance(outline, at) : MitreDistance(outline, normals, at)) * ppu;
+                float fillCover = Mathf.Clamp01(0.5f - d) * fill.A;
+                float strokeCover = halfStroke > 0 ? Mathf.Clamp01(halfStroke + 0.5f - MathF.Abs(d)) * look.Outline.A : 0f;
+                // The outline over the fill; a clear texel keeps the colour next to it, for the filter's blend.
+                float alpha = strokeCover + fillCover * (1 - strokeCover);
+                var edge = halfStroke > 0 ? look.Outline : fill;
+                var c = alpha > 0
+                    ? new Color((look.Outline.R * strokeCover + fill.R * fillCover * (1 - strokeCover)) / alpha,
+                        (look.Outline.G * strokeCover + fill.G * fillCover * (1 - strokeCover)) / alpha,
+                        (look.Outline.B * strokeCover + fill.B * fillCover * (1 - strokeCover)) / alpha, alpha)
+                    : edge.WithAlpha(0);
                 int i = (y * w + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)MathF.Round(Mathf.Clamp01(0.5f - d) * 255f);
+                pixels[i] = ToByte(c.R);
+                pixels[i + 1] = ToByte(c.G);
+                pixels[i + 2] = ToByte(c.B);
+                pixels[i + 3] = ToByte(c.A);
             }
         }
-        var size = new Vector2(w, h) / PixelsPerUnit;
+        var size = new Vector2(w, h) / ppu;
         var pivot = new Vector2(-min.X / size.X, -min.Y / size.Y);
-        return PictureAtlas.Add(texture, PixelsPerUnit, pivot, $"shape-{w}x{h}");
+        return PictureAtlas.Add(texture, ppu, pivot, $"shape-{w}x{h}");
+    }
+
+    static byte ToByte(float v) => (byte)MathF.Round(Mathf.Clamp01(v) * 255f);
+
+    /// <summary>The fill lightened at the top and darkened at the bottom, as a shaded shape's corners are.</summary>
+    static Color Shaded(in PictureLook look, float y, float bottom, float top)
+    {
+        if (!(look.Shading > 0) || !(top > bottom)) return look.Fill;
+        float k = 1f + look.Shading * ((Math.Clamp(y, bottom, top) - bottom) / (top - bottom) - 0.5f);
+        var f = look.Fill;
+        return new Color(Mathf.Clamp01(f.R * k), Mathf.Clamp01(f.G * k), Mathf.Clamp01(f.B * k), f.A);
+    }
+
+    static Vector2[] OutwardNormals(Vector2[] outline)
+    {
+        float turn = Geometry.SignedArea2(outline) > 0 ? 1f : -1f;
+        var normals = new Vector2[outline.Length];
+        for (int i = 0, j = outline.Length - 1; i < outline.Length; j = i++)
+        {
+            var edge = outline[i] - outline[j];
+            float length = edge.Length();
+            normals[j] = length > 0 ? new Vector2(edge.Y, -edge.X) * (turn / length) : Vector2.Zero;
+        }
+        return normals;
+    }
+
+    /// <summary>
+    /// For a convex outline: how far outside its farthest edge line a point lies (negative inside). Its level
+    /// lines have mitred corners, as the triangles' rims and outlines do.
+    /// </summary>
+    internal static float MitreDistance(ReadOnlySpan<Vector2> outline, ReadOnlySpan<Vector2> normals, Vector2 p)
+    {
+        float far = float.MinValue;
+        for (int j = 0; j < outline.Length; j++)
+            if (normals[j] != Vector2.Zero) far = MathF.Max(far, Vector2.Dot(p - outline[j], normals[j]));
+        return far;
     }
 
     /// <summary>Distance to the outline's nearest edge, negative inside (even-odd rule).</summary>

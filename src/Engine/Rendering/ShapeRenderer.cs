@@ -39,10 +39,12 @@ public sealed class ShapeRenderer : Renderer
     public float LineWidth = 0.1f;
 
     /// <summary>
-    /// Draws the fill from a shared picture of the outline, one quad, instead of its triangles: for small
-    /// shapes drawn many times over (a stickman's halos). Only a closed shape without shading or outline, at
-    /// most 4 units a side; others draw their triangles. The picture's soft edge is a texel wide, so seen
-    /// closer than usual the edge is a little softer than the triangles' pixel-wide one.
+    /// Draws the shape from a shared picture of its outline, fill, shading and outline, one quad, instead of
+    /// its triangles: for small shapes drawn many times over (a stickman's halos, the props beside a track).
+    /// Only closed shapes that are not bands and fit a picture of at most 512 texels a side; others draw their
+    /// triangles. The picture's soft edge is a texel wide, so seen closer than its density the edge is a
+    /// little softer than the triangles' pixel-wide one. A changed colour, shading or outline finds or paints
+    /// another picture when next drawn.
     /// </summary>
     public bool DrawnAsPicture
     {
@@ -54,11 +56,25 @@ public sealed class ShapeRenderer : Renderer
         }
     }
 
-    bool drawnAsPicture;
+    /// <summary>Texels of the picture per local unit: about the screen's density or more at the sizes it is drawn.</summary>
+    public float PictureDensity
+    {
+        get => pictureDensity;
+        set
+        {
+            pictureDensity = value;
+            LookUpPicture();
+        }
+    }
 
-    // The picture of the current outline (null: none, or too large). Made when the outline is set, so a
-    // template's copies find it ready and the shared texture is not sent again in the middle of play.
+    bool drawnAsPicture;
+    float pictureDensity = ShapePictures.PixelsPerUnit;
+
+    // The picture of the current outline and the look it was painted with (null: none, or too large). Made
+    // when the outline is set, so a template's copies find it ready and the shared texture is not sent again
+    // in the middle of play.
     Sprite? picture;
+    PictureLook pictureLook;
 
     public ShapeKind Kind { get; private set; }
 
@@ -139,15 +155,23 @@ public sealed class ShapeRenderer : Renderer
         }
     }
 
-    void LookUpPicture() => picture = drawnAsPicture && Closed && edgePoints.Length == 0 ? ShapePictures.For(points) : null;
+    PictureLook CurrentLook => PictureLook.Of(Fill, Shading, Outline, OutlineWidth, pictureDensity);
+
+    void LookUpPicture()
+    {
+        pictureLook = CurrentLook;
+        picture = drawnAsPicture && Closed && edgePoints.Length == 0 ? ShapePictures.For(points, pictureLook) : null;
+    }
 
     bool DrawPicture(IPainter painter, in ViewMapping view, in Matrix3x2 m)
     {
-        if (picture == null || Shading > 0 || OutlineWidth > 0) return false;
+        if (!drawnAsPicture) return false;
+        if (pictureLook != CurrentLook) LookUpPicture();
+        if (picture == null) return false;
         Geometry.Decompose(m, out var rotation, out var scale);
         var size = picture.Size * scale * view.PixelsPerUnit;
         var pivot = new Vector2(picture.Pivot.X, 1f - picture.Pivot.Y);
-        painter.DrawTexture(picture.Texture, picture.Region, view.ToScreen(m.Translation), size, pivot, -rotation, Fill);
+        painter.DrawTexture(picture.Texture, picture.Region, view.ToScreen(m.Translation), size, pivot, -rotation, pictureLook.Baked ? Color.White : Fill);
         return true;
     }
 

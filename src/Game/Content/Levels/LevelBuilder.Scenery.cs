@@ -7,6 +7,10 @@ public sealed partial class LevelBuilder
 {
     const int PropOrder = -12;
 
+    // Props are drawn from pictures, a quad a part instead of a hundred triangles; at 0.7-1.3 of their size
+    // this density is about the screen's at the usual zoom.
+    const float PropPictureDensity = 64f;
+
     /// <summary>Props of the level's kind beside the track, a few metres to a few tens apart, behind the road.</summary>
     public void Scenery(float length)
     {
@@ -93,6 +97,7 @@ public sealed partial class LevelBuilder
         var obj = new SceneObject("Shape", parent);
         var shape = Shape(obj, fill, PropOrder);
         shape.Shading = 0.25f;
+        AsPicture(shape);
         shape.SetPolygon(outline);
     }
 
@@ -102,6 +107,7 @@ public sealed partial class LevelBuilder
         obj.Transform.LocalPosition = at;
         var shape = Shape(obj, fill, PropOrder);
         shape.Shading = 0.25f;
+        AsPicture(shape);
         shape.SetCircle(radius, 20);
     }
 
@@ -111,6 +117,13 @@ public sealed partial class LevelBuilder
         obj.Transform.LocalPosition = at;
         var shape = Shape(obj, fill, PropOrder);
         shape.Shading = 0.25f;
+        AsPicture(shape);
         shape.SetRoundedBox(size, MathF.Min(size.X, size.Y) * corner);
+    }
+
+    static void AsPicture(ShapeRenderer shape)
+    {
+        shape.PictureDensity = PropPictureDensity;
+        shape.DrawnAsPicture = true;
     }
 }
