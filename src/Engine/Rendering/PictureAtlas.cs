@@ -1,9 +1,9 @@
 namespace BoneDerby.Engine;
 
 /// <summary>
-/// One texture shared by the small generated pictures (shape pictures, dots), packed in shelves with a
+/// Textures shared by the small generated pictures (shape pictures, dots), packed in shelves with a
 /// transparent gutter, so a crowd's halos and a burst's drops go out in one draw call instead of one call per
-/// picture size. A picture that no longer fits keeps a texture of its own.
+/// picture size. When a page is full another is opened; pictures made together (a level's props) share one.
 /// </summary>
 internal static class PictureAtlas
 {
@@ -12,34 +12,43 @@ internal static class PictureAtlas
     // Two texels between pictures: the filter reads one beyond a picture's edge, and finds nothing there.
     const int Gutter = 2;
 
-    static Texture? atlas;
+    static Texture? page;
     static int shelfX = Gutter, shelfY = Gutter, shelfHeight;
     static readonly Lock gate = new();
 
+    /// <summary>Pages opened so far.</summary>
+    public static int Pages { get; private set; }
+
     /// <summary>
-    /// The picture as a sprite over the shared texture (or over its own texture if the atlas is full); the
-    /// picture's transparent pixels are white, as the atlas's empty ones.
+    /// The picture as a sprite over a shared page (or over its own texture if it is larger than a page); the
+    /// picture's transparent pixels are white, as a page's empty ones.
     /// </summary>
     public static Sprite Add(Texture picture, float pixelsPerUnit, System.Numerics.Vector2 pivot, string name)
     {
         lock (gate)
         {
             int w = picture.Width, h = picture.Height;
+            if (w + 2 * Gutter > Size || h + 2 * Gutter > Size) return new Sprite(picture, pixelsPerUnit, pivot, name: name);
             if (shelfX + w + Gutter > Size)
             {
                 shelfX = Gutter;
                 shelfY += shelfHeight + Gutter;
                 shelfHeight = 0;
             }
-            if (w + 2 * Gutter > Size || shelfY + h + Gutter > Size) return new Sprite(picture, pixelsPerUnit, pivot, name: name);
-            atlas ??= Empty();
+            if (page == null || shelfY + h + Gutter > Size)
+            {
+                page = Empty();
+                Pages++;
+                shelfX = shelfY = Gutter;
+                shelfHeight = 0;
+            }
             for (int row = 0; row < h; row++)
-                Array.Copy(picture.Pixels, row * w * 4, atlas.Pixels, ((shelfY + row) * Size + shelfX) * 4, w * 4);
-            atlas.Apply();
+                Array.Copy(picture.Pixels, row * w * 4, page.Pixels, ((shelfY + row) * Size + shelfX) * 4, w * 4);
+            page.Apply();
             var region = new Rect(shelfX, shelfY, w, h);
             shelfX += w + Gutter;
             shelfHeight = Math.Max(shelfHeight, h);
-            return new Sprite(atlas, pixelsPerUnit, pivot, region, name);
+            return new Sprite(page, pixelsPerUnit, pivot, region, name);
         }
     }
 

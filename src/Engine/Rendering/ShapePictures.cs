@@ -15,6 +15,8 @@ internal static class ShapePictures
     /// <summary>Outlines larger than this many pixels a side are left to triangles (a picture would be big).</summary>
     const int LargestSide = 512;
 
+    const int ParallelTexels = 128 * 128;
+
     static readonly Dictionary<(OutlineKey, PictureLook), Sprite?> known = [];
     static readonly Lock gate = new();
 
@@ -56,47 +58,13 @@ internal static class ShapePictures
         var normals = Geometry.IsConvex(outline) ? OutwardNormals(outline) : null;
         var texture = new Texture(w, h);
         var pixels = texture.Pixels;
-        float halfStroke = look.OutlineWidth * ppu / 2;
-        for (int y = 0; y < h; y++)
-        {
-            // Texture rows run top down; local y runs up.
-            float localY = max.Y - (y + 0.5f) / ppu;
-            var fill = Shaded(look, localY, bottom, top);
-            for (int x = 0; x < w; x++)
-            {
-                var at = new Vector2(min.X + (x + 0.5f) / ppu, localY);
-                float d = (normals == null ? SignedDistance(outline, at) : MitreDistance(outline, normals, at)) * ppu;
-                float fillCover = Mathf.Clamp01(0.5f - d) * fill.A;
-                float strokeCover = halfStroke > 0 ? Mathf.Clamp01(halfStroke + 0.5f - MathF.Abs(d)) * look.Outline.A : 0f;
-                // The outline over the fill; a clear texel keeps the colour next to it, for the filter's blend.
-                float alpha = strokeCover + fillCover * (1 - strokeCover);
-                var edge = halfStroke > 0 ? look.Outline : fill;
-                var c = alpha > 0
-                    ? new Color((look.Outline.R * strokeCover + fill.R * fillCover * (1 - strokeCover)) / alpha,
-                        (look.Outline.G * strokeCover + fill.G * fillCover * (1 - strokeCover)) / alpha,
-                        (look.Outline.B * strokeCover + fill.B * fillCover * (1 - strokeCover)) / alpha, alpha)
-                    : edge.WithAlpha(0);
-                int i = (y * w + x) * 4;
-                pixels[i] = ToByte(c.R);
-                pixels[i + 1] = ToByte(c.G);
-                pixels[i + 2] = ToByte(c.B);
-                pixels[i + 3] = ToByte(c.A);
-            }
-        }
+        var row = new PictureRow(outline, normals, look, pixels, w, min, max.Y, bottom, top);
+        // A level's props are painted while it loads: large pictures a row per worker.
+        if (w * h >= ParallelTexels) Parallel.For(0, h, row.Paint);
+        else for (int y = 0; y < h; y++) row.Paint(y);
         var size = new Vector2(w, h) / ppu;
         var pivot = new Vector2(-min.X / size.X, -min.Y / size.Y);
         return PictureAtlas.Add(texture, ppu, pivot, $"shape-{w}x{h}");
-    }
-
-    static byte ToByte(float v) => (byte)MathF.Round(Mathf.Clamp01(v) * 255f);
-
-    /// <summary>The fill lightened at the top and darkened at the bottom, as a shaded shape's corners are.</summary>
-    static Color Shaded(in PictureLook look, float y, float bottom, float top)
-    {
-        if (!(look.Shading > 0) || !(top > bottom)) return look.Fill;
-        float k = 1f + look.Shading * ((Math.Clamp(y, bottom, top) - bottom) / (top - bottom) - 0.5f);
-        var f = look.Fill;
-        return new Color(Mathf.Clamp01(f.R * k), Mathf.Clamp01(f.G * k), Mathf.Clamp01(f.B * k), f.A);
     }
 
     static Vector2[] OutwardNormals(Vector2[] outline)

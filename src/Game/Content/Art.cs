@@ -10,6 +10,20 @@ public static class Art
 
     public const float PixelsPerUnit = 100f;
 
+    /// <summary>
+    /// Texels per unit of the pictures that small world shapes are drawn from (props, track parts): about the
+    /// screen's density at the usual zoom, a little over it at 720 lines and under at 1080.
+    /// </summary>
+    public const float PictureDensity = 80f;
+
+    /// <summary>Draws the shape from a shared picture; call once its look and outline are set.</summary>
+    public static ShapeRenderer AsPicture(this ShapeRenderer shape, float density = PictureDensity)
+    {
+        shape.PictureDensity = density;
+        shape.DrawnAsPicture = true;
+        return shape;
+    }
+
     public static Sprite Get(string key, Func<Texture> paint, float pixelsPerUnit = PixelsPerUnit)
     {
         if (Cache.TryGetValue(key, out var made)) return made.Value;

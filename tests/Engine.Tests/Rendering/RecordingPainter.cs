@@ -5,12 +5,12 @@ namespace BoneDerby.Engine.Tests.Rendering;
 /// <summary>A painter that writes down the textures and shapes it is asked to draw.</summary>
 internal sealed class RecordingPainter : IPainter
 {
-    public readonly List<(Texture Texture, Vector2 Position, Vector2 Size, Vector2 Pivot, float Rotation, Color Tint)> Textures = [];
+    public readonly List<(Texture Texture, Vector2 Position, Vector2 Size, Vector2 Pivot, float Rotation, Color Tint, Rect Region)> Textures = [];
     public readonly List<(Vector2 A, Vector2 B, Vector2 C, Color ColorA, Color ColorB, Color ColorC)> Triangles = [];
     public int Clears;
 
     public void DrawTexture(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, Color tint) =>
-        Textures.Add((texture, position, size, pivot, rotationDegrees, tint));
+        Textures.Add((texture, position, size, pivot, rotationDegrees, tint, source));
 
     public void FillRect(Rect rect, Color color) => Clears++;
     public void FillRoundedRect(Rect rect, float radius, Color color) { }

@@ -17,6 +17,19 @@ public class ShapePicturesTests
     public void Distance_to_a_square_is_negative_inside(float x, float y, float distance) =>
         Assert.Equal(distance, ShapePictures.SignedDistance(UnitSquare, new Vector2(x, y)), 4);
 
+    [Theory]
+    [InlineData(0.5f, 0.5f, -0.5f)]
+    [InlineData(0.1f, 0.5f, -0.1f)]
+    [InlineData(2f, 0.5f, 1f)]
+    // Past a corner the level lines stay square, as a mitred outline's do.
+    [InlineData(2f, 2f, 1f)]
+    [InlineData(1.5f, -0.25f, 0.5f)]
+    public void Mitre_distance_to_a_square_keeps_its_corners(float x, float y, float distance)
+    {
+        Vector2[] normals = [new(0, -1), new(1, 0), new(0, 1), new(-1, 0)];
+        Assert.Equal(distance, ShapePictures.MitreDistance(UnitSquare, normals, new Vector2(x, y)), 4);
+    }
+
     [Fact]
     public void The_notch_of_a_concave_outline_is_outside()
     {
@@ -79,23 +92,86 @@ public class ShapePicturesTests
         Assert.Equal(new Vector2(640 + 72, 360), drawn.Position);
         Assert.Equal(-30f, drawn.Rotation, 3);
         Assert.Equal(fill, drawn.Tint);
-        Assert.Equal((1f + 2f / ShapePictures.PixelsPerUnit) * 72f, drawn.Size.X, 0);
+        // A texel and a half of room each side for the soft rim.
+        Assert.Equal((1f + 3f / ShapePictures.PixelsPerUnit) * 72f, drawn.Size.X, 1);
     }
 
-    [Theory]
-    [InlineData("shading")]
-    [InlineData("outline")]
-    public void Shaded_or_outlined_shapes_keep_their_triangles(string kind)
+    [Fact]
+    public void A_shaded_outlined_picture_carries_its_colours_and_is_drawn_untinted()
+    {
+        var painter = new RecordingPainter();
+        using var use = painter.Use();
+        ShapeRenderer? shape = null;
+        using var host = RenderScene.Start(() =>
+        {
+            shape = new SceneObject("part").AddComponent<ShapeRenderer>();
+            shape.Fill = new Color(0.5f, 0.5f, 0.5f);
+            shape.Shading = 0.4f;
+            shape.Outline = Color.Black;
+            shape.OutlineWidth = 0.12f;
+            shape.PictureDensity = 40f;
+            shape.DrawnAsPicture = true;
+            // A 2 x 2 box centred on the origin: 80 texels a side, and 3.9 each side for half the outline and the rim.
+            shape.SetPolygon([new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)]);
+        });
+        host.Frame();
+        Assert.Empty(painter.Triangles);
+        var drawn = Assert.Single(painter.Textures);
+        Assert.Equal(Color.White, drawn.Tint);
+
+        var r = drawn.Region;
+        var t = drawn.Texture;
+        int x0 = (int)r.X, y0 = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
+        Assert.Equal(88, w);
+        Assert.Equal(88, h);
+        int Texel(int x, int y, int channel) => t.Pixels[((y0 + y) * t.Width + x0 + x) * 4 + channel];
+        // Inside the outline: grey lightened by a fifth near the top, darkened by a fifth near the bottom.
+        Assert.InRange(Texel(w / 2, 9, 0), 147, 151);
+        Assert.InRange(Texel(w / 2, h - 10, 0), 103, 107);
+        Assert.Equal(255, Texel(w / 2, h / 2, 3));
+        // On the edge: the outline, black and opaque. A corner's outline is mitred: 2.4 texels out from both
+        // edges is the outline's soft rim, half covered (a round corner would be 3.4 out, clear).
+        Assert.Equal(0, Texel(w / 2, 3, 0));
+        Assert.Equal(255, Texel(w / 2, 3, 3));
+        Assert.InRange(Texel(1, 1, 3), 120, 135);
+        // Beyond it nothing shows.
+        Assert.Equal(0, Texel(w / 2, 0, 3));
+
+        // Another fill is another picture, painted when next drawn.
+        shape!.Fill = new Color(0.2f, 0.4f, 0.6f);
+        host.Frame();
+        var again = painter.Textures[^1];
+        Assert.NotEqual(r, again.Region);
+        Assert.Equal(Color.White, again.Tint);
+    }
+
+    [Fact]
+    public void A_plain_picture_is_shared_by_every_fill()
+    {
+        Vector2[] box = [new(-0.3f, -0.2f), new(0.3f, -0.2f), new(0.3f, 0.2f), new(-0.3f, 0.2f)];
+        var red = ShapePictures.For(box, PictureLook.Of(Color.Red, 0, Color.Black, 0, 64));
+        var blue = ShapePictures.For([.. box], PictureLook.Of(Color.Blue, 0, Color.Black, 0, 64));
+        Assert.Same(red, blue);
+        var shaded = ShapePictures.For(box, PictureLook.Of(Color.Red, 0.3f, Color.Black, 0, 64));
+        Assert.NotSame(red, shaded);
+    }
+
+    [Fact]
+    public void Bands_and_lines_keep_their_triangles()
     {
         var painter = new RecordingPainter();
         using var use = painter.Use();
         using var host = RenderScene.Start(() =>
         {
-            var shape = new SceneObject("s").AddComponent<ShapeRenderer>();
-            shape.DrawnAsPicture = true;
-            if (kind == "shading") shape.Shading = 0.3f;
-            else shape.OutlineWidth = 0.05f;
-            shape.SetCircle(0.5f, 16);
+            var line = new SceneObject("line").AddComponent<ShapeRenderer>();
+            line.DrawnAsPicture = true;
+            line.SetPolyline([new(-1, 0), new(0, 0.5f), new(1, 0)], 0.1f);
+            var band = new SceneObject("band").AddComponent<ShapeRenderer>();
+            band.DrawnAsPicture = true;
+            var outline = new List<Vector2> { new(-3, -2) };
+            for (int i = 0; i <= 12; i++) outline.Add(new(-3 + i * 0.5f, MathF.Sin(i) * 0.3f));
+            outline.Add(new(3, -2));
+            band.SetPolygon(outline.ToArray());
         });
         host.Frame();
         Assert.NotEmpty(painter.Triangles);

@@ -7,10 +7,6 @@ public sealed partial class LevelBuilder
 {
     const int PropOrder = -12;
 
-    // Props are drawn from pictures, a quad a part instead of a hundred triangles; at 0.7-1.3 of their size
-    // this density is about the screen's at the usual zoom.
-    const float PropPictureDensity = 64f;
-
     /// <summary>Props of the level's kind beside the track, a few metres to a few tens apart, behind the road.</summary>
     public void Scenery(float length)
     {
@@ -97,8 +93,8 @@ public sealed partial class LevelBuilder
         var obj = new SceneObject("Shape", parent);
         var shape = Shape(obj, fill, PropOrder);
         shape.Shading = 0.25f;
-        AsPicture(shape);
         shape.SetPolygon(outline);
+        shape.AsPicture();
     }
 
     static void Circle(SceneObject parent, Vector2 at, float radius, Color fill)
@@ -107,8 +103,8 @@ public sealed partial class LevelBuilder
         obj.Transform.LocalPosition = at;
         var shape = Shape(obj, fill, PropOrder);
         shape.Shading = 0.25f;
-        AsPicture(shape);
         shape.SetCircle(radius, 20);
+        shape.AsPicture();
     }
 
     static void Rounded(SceneObject parent, Vector2 at, Vector2 size, Color fill, float corner = 0.5f)
@@ -117,13 +113,7 @@ public sealed partial class LevelBuilder
         obj.Transform.LocalPosition = at;
         var shape = Shape(obj, fill, PropOrder);
         shape.Shading = 0.25f;
-        AsPicture(shape);
         shape.SetRoundedBox(size, MathF.Min(size.X, size.Y) * corner);
-    }
-
-    static void AsPicture(ShapeRenderer shape)
-    {
-        shape.PictureDensity = PropPictureDensity;
-        shape.DrawnAsPicture = true;
+        shape.AsPicture();
     }
 }

@@ -83,6 +83,7 @@ public sealed partial class LevelBuilder
             shape.SetCircle(size, 6);
             shape.Fill = new Color(1f, 1f, 0.9f, 0.5f + (float)random.NextDouble() * 0.5f);
             shape.SortingOrder = -97;
+            shape.DrawnAsPicture = true;
             var parallax = star.AddComponent<Parallax>();
             parallax.depth = 0.01f;
             parallax.origin = new(-16f + (float)random.NextDouble() * 32f, -1f + (float)random.NextDouble() * 8f);
@@ -165,6 +166,7 @@ public sealed partial class LevelBuilder
             shape.OutlineWidth = 0.04f;
             shape.Outline = Art.Outline;
             shape.SortingOrder = -5;
+            shape.AsPicture();
         }
         const int cells = 6;
         for (int i = 0; i < cells; i++)
@@ -178,6 +180,7 @@ public sealed partial class LevelBuilder
                 bool dark = (i + row) % 2 == 0;
                 shape.Fill = finish ? (dark ? new Color(0.1f, 0.1f, 0.1f) : Color.White) : (dark ? new Color(0.95f, 0.75f, 0.1f) : new Color(0.95f, 0.95f, 0.9f));
                 shape.SortingOrder = -4;
+                shape.AsPicture();
             }
         }
         return obj;

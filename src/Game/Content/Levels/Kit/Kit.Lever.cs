@@ -33,7 +33,9 @@ public static partial class Kit
         sprite.SortingOrder = TrapPalette.Structure + 2;
         var knob = new SceneObject("Knob", obj);
         knob.Transform.LocalPosition = new Vector2(0f, 0.65f);
-        Paint(knob, TrapPalette.Lever, TrapPalette.Structure + 3, 0.35f).SetCircle(0.2f, 20);
+        var ball = Paint(knob, TrapPalette.Lever, TrapPalette.Structure + 3, 0.35f);
+        ball.SetCircle(0.2f, 20);
+        ball.AsPicture();
         // The trigger reaches down to the road, so anything that passes the lever moves it.
         Sensor(obj, new Vector2(1.2f, 2.6f + lift), new Vector2(0f, -0.5f - lift / 2f));
 

@@ -40,8 +40,7 @@ public static partial class Kit
         // Hazard stripes along the deck's face.
         for (float sx = -width / 2f + 0.45f; sx < width / 2f - 0.3f; sx += 0.6f)
         {
-            var stripe = BoxPart(obj, "Stripe", new Vector2(sx, -0.02f), new Vector2(0.26f, LiftThickness * 0.55f), TrapPalette.Hazard, TrapPalette.Moving + 1, 0.03f, 0f);
-            stripe.OutlineWidth = 0f;
+            var stripe = BoxPart(obj, "Stripe", new Vector2(sx, -0.02f), new Vector2(0.26f, LiftThickness * 0.55f), TrapPalette.Hazard, TrapPalette.Moving + 1, 0.03f, 0f, outline: 0f);
             stripe.Transform.LocalRotation = -25f;
         }
         // Cables up to a beam over the lift (drawn only).
@@ -50,8 +49,7 @@ public static partial class Kit
         Paint(beam, TrapPalette.DarkSteel, TrapPalette.Backing, 0.3f).SetRoundedBox(new Vector2(width + 1.2f, 0.35f), 0.08f);
         foreach (float side in new[] { -1f, 1f })
         {
-            var post = BoxPart(beam, "Post", new Vector2(side * (width / 2f + 0.45f), (floor - 0.3f - top - 5f) / 2f), new Vector2(0.25f, top + 5f - floor + 0.3f), TrapPalette.DarkSteel, TrapPalette.Backing - 1, 0.05f);
-            post.OutlineWidth = 0.04f;
+            var post = BoxPart(beam, "Post", new Vector2(side * (width / 2f + 0.45f), (floor - 0.3f - top - 5f) / 2f), new Vector2(0.25f, top + 5f - floor + 0.3f), TrapPalette.DarkSteel, TrapPalette.Backing - 1, 0.05f, outline: 0.04f);
         }
         return lift;
     }

@@ -47,8 +47,7 @@ public static partial class Kit
         BoxPart(obj, "Ram Face", new Vector2(-RamSize.X / 2f + 0.15f, 0f), new Vector2(0.3f, RamSize.Y + 0.2f), TrapPalette.DarkSteel, TrapPalette.Moving + 1, 0.06f);
         for (int i = 0; i < 3; i++)
         {
-            var stripe = BoxPart(obj, "Stripe", new Vector2(-0.3f + i * 0.55f, 0f), new Vector2(0.22f, RamSize.Y * 0.9f), Art.Outline, TrapPalette.Moving + 1, 0.03f, 0f);
-            stripe.OutlineWidth = 0f;
+            var stripe = BoxPart(obj, "Stripe", new Vector2(-0.3f + i * 0.55f, 0f), new Vector2(0.22f, RamSize.Y * 0.9f), Art.Outline, TrapPalette.Moving + 1, 0.03f, 0f, outline: 0f);
             stripe.Transform.LocalRotation = -30f;
         }
 

@@ -19,7 +19,9 @@ public static partial class Kit
         float ground = Top(s, x - CrateSize / 2f, x + CrateSize / 2f);
         var crate = new SceneObject("Crate");
         crate.Transform.Position = new Vector2(x, ground + CrateSize / 2f);
-        Paint(crate, TrapPalette.Wood, TrapPalette.Structure, 0.3f).SetRoundedBox(new Vector2(CrateSize, CrateSize), 0.08f);
+        var body = Paint(crate, TrapPalette.Wood, TrapPalette.Structure, 0.3f);
+        body.SetRoundedBox(new Vector2(CrateSize, CrateSize), 0.08f);
+        body.AsPicture();
         foreach (float by in new[] { -0.5f, 0.5f })
             BoxPart(crate, "Slat", new Vector2(0f, by * CrateSize * 0.8f), new Vector2(CrateSize - 0.1f, 0.16f), TrapPalette.DarkWood, TrapPalette.Structure + 1, 0.03f);
         var brace = BoxPart(crate, "Brace", Vector2.Zero, new Vector2(CrateSize * 1.2f, 0.18f), TrapPalette.DarkWood, TrapPalette.Structure + 1, 0.03f);
@@ -52,7 +54,9 @@ public static partial class Kit
                 size = new Vector2(width - 0.1f, height / count - 0.03f);
                 plank.Transform.Position = new Vector2(x, ground + (height / count) * (i + 0.5f));
             }
-            Paint(plank, i % 2 == 0 ? TrapPalette.Wood : TrapPalette.DarkWood, TrapPalette.Moving, 0.3f, 0.05f).SetRoundedBox(size, 0.05f);
+            var look = Paint(plank, i % 2 == 0 ? TrapPalette.Wood : TrapPalette.DarkWood, TrapPalette.Moving, 0.3f, 0.05f);
+            look.SetRoundedBox(size, 0.05f);
+            look.AsPicture();
             var body = plank.AddComponent<RigidBody>();
             body.Mass = 3f;
             var box = plank.AddComponent<BoxCollider>();

@@ -25,13 +25,13 @@ public static partial class Kit
     }
 
     /// <summary>A child drawn as a rounded box at a local position.</summary>
-    static ShapeRenderer BoxPart(SceneObject parent, string name, Vector2 at, Vector2 size, Color fill, int order, float radius = 0.08f, float shading = 0.3f)
+    static ShapeRenderer BoxPart(SceneObject parent, string name, Vector2 at, Vector2 size, Color fill, int order, float radius = 0.08f, float shading = 0.3f, float outline = Outline)
     {
         var part = new SceneObject(name, parent);
         part.Transform.LocalPosition = at;
-        var shape = Paint(part, fill, order, shading);
+        var shape = Paint(part, fill, order, shading, outline);
         shape.SetRoundedBox(size, radius);
-        return shape;
+        return shape.AsPicture();
     }
 
     static BoxCollider Sensor(SceneObject on, Vector2 size, Vector2 offset = default)
