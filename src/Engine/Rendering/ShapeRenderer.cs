@@ -44,7 +44,7 @@ public sealed class ShapeRenderer : Renderer
     /// Only closed shapes that are not bands and fit a picture of at most 512 texels a side; others draw their
     /// triangles. The picture's soft edge is a texel wide, so seen closer than its density the edge is a
     /// little softer than the triangles' pixel-wide one. A changed colour, shading or outline finds or paints
-    /// another picture when next drawn.
+    /// another picture when next drawn (a plain fill is only a tint), so it suits shapes whose look is set once.
     /// </summary>
     public bool DrawnAsPicture
     {
