@@ -1,8 +1,8 @@
 using BoneDerby.Tools.LibraryPatch;
 using Mono.Cecil;
 
-// Copies the physics library with two patches that leave every result the same: no diagnostic stopwatch
-// calls, and each rotation's sine and cosine taken in one call. A patch that finds nothing to change fails
+// Copies the physics library with three patches that leave every result the same: no diagnostic stopwatch
+// calls, each rotation's sine and cosine taken in one call, and the small math helpers inlined. A patch that finds nothing to change fails
 // the build: the library has changed and the patch needs a look.
 if (args.Length != 2)
 {
@@ -21,7 +21,13 @@ if (!SinCosFusion.Apply(assembly.MainModule))
     Console.Error.WriteLine($"LibraryPatch: the rotation from an angle in {args[0]} is not the expected cosine and sine; has the library changed?");
     return 1;
 }
+int inlined = SmallMathInlining.Apply(assembly.MainModule);
+if (inlined == 0)
+{
+    Console.Error.WriteLine($"LibraryPatch: no small math helpers found in {args[0]}; has the library changed?");
+    return 1;
+}
 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(args[1]))!);
 assembly.Write(args[1]);
-Console.WriteLine($"LibraryPatch: {stripped} stopwatch calls removed; the rotation from an angle takes one sine-and-cosine call");
+Console.WriteLine($"LibraryPatch: {stripped} stopwatch calls removed; the rotation from an angle takes one sine-and-cosine call; {inlined} small math helpers inlined");
 return 0;

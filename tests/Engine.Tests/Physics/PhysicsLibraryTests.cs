@@ -5,7 +5,10 @@ using nkast.Aether.Physics2D.Dynamics;
 
 namespace BoneDerby.Engine.Tests.Physics;
 
-/// <summary>The physics library that runs is the build's patched copy: no stopwatch calls, one sine-and-cosine call per rotation.</summary>
+/// <summary>
+/// The physics library that runs is the build's patched copy: no stopwatch calls, one sine-and-cosine call per
+/// rotation, small math helpers marked for inlining.
+/// </summary>
 public class PhysicsLibraryTests
 {
     [Fact]
@@ -78,5 +81,18 @@ public class PhysicsLibraryTests
             }
         }
         Assert.Equal(["SinCos"], called);
+    }
+
+    [Theory]
+    [InlineData(typeof(nkast.Aether.Physics2D.Common.Vector2), "op_Addition")]
+    [InlineData(typeof(nkast.Aether.Physics2D.Common.Vector2), "op_Subtraction")]
+    [InlineData(typeof(MathUtils), "Cross")]
+    [InlineData(typeof(Complex), "Multiply")]
+    public void Small_math_helpers_are_marked_for_inlining(Type type, string name)
+    {
+        var methods = type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            .Where(m => m.Name == name).ToList();
+        Assert.NotEmpty(methods);
+        Assert.All(methods, m => Assert.True(m.MethodImplementationFlags.HasFlag(MethodImplAttributes.AggressiveInlining), $"{type.Name}.{m.Name}"));
     }
 }
