@@ -16,9 +16,6 @@ internal static class PictureAtlas
     static int shelfX = Gutter, shelfY = Gutter, shelfHeight;
     static readonly Lock gate = new();
 
-    /// <summary>Pages opened so far.</summary>
-    public static int Pages { get; private set; }
-
     /// <summary>
     /// The picture as a sprite over a shared page (or over its own texture if it is larger than a page); the
     /// picture's transparent pixels are white, as a page's empty ones.
@@ -38,7 +35,6 @@ internal static class PictureAtlas
             if (page == null || shelfY + h + Gutter > Size)
             {
                 page = Empty();
-                Pages++;
                 shelfX = shelfY = Gutter;
                 shelfHeight = 0;
             }

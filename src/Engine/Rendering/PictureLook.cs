@@ -9,13 +9,10 @@ internal readonly record struct PictureLook(Color Fill, float Shading, Color Out
     /// <summary>Whether the colours are in the picture (drawn white) rather than in the tint.</summary>
     public bool Baked => Shading > 0 || OutlineWidth > 0;
 
-    public static PictureLook Of(Color fill, float shading, Color outline, float outlineWidth, float pixelsPerUnit)
-    {
-        bool baked = shading > 0 || outlineWidth > 0;
-        return baked
+    public static PictureLook Of(Color fill, float shading, Color outline, float outlineWidth, float pixelsPerUnit) =>
+        shading > 0 || outlineWidth > 0
             ? new PictureLook(fill, MathF.Max(shading, 0), outlineWidth > 0 ? outline : default, MathF.Max(outlineWidth, 0), pixelsPerUnit)
-            : new PictureLook(Color.White, 0, default, 0, pixelsPerUnit);
-    }
+            : Plain(pixelsPerUnit);
 
     public static PictureLook Plain(float pixelsPerUnit) => new(Color.White, 0, default, 0, pixelsPerUnit);
 }

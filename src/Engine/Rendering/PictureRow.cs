@@ -38,11 +38,7 @@ internal sealed class PictureRow(Vector2[] outline, Vector2[]? normals, PictureL
     static byte ToByte(float v) => (byte)MathF.Round(Mathf.Clamp01(v) * 255f);
 
     /// <summary>The fill lightened at the top and darkened at the bottom, as a shaded shape's corners are.</summary>
-    Color Shaded(float y)
-    {
-        if (!(look.Shading > 0) || !(top > bottom)) return look.Fill;
-        float k = 1f + look.Shading * ((Math.Clamp(y, bottom, top) - bottom) / (top - bottom) - 0.5f);
-        var f = look.Fill;
-        return new Color(Mathf.Clamp01(f.R * k), Mathf.Clamp01(f.G * k), Mathf.Clamp01(f.B * k), f.A);
-    }
+    Color Shaded(float y) => look.Shading > 0 && top > bottom
+        ? ShapeRenderer.Shaded(look.Fill, look.Shading, (Math.Clamp(y, bottom, top) - bottom) / (top - bottom))
+        : look.Fill;
 }

@@ -318,11 +318,13 @@ public sealed class ShapeRenderer : Renderer
         }
     }
 
-    Color Shade(int index)
+    Color Shade(int index) => Shaded(Fill, Shading, (points[index].Y - localMinY) / (localMaxY - localMinY));
+
+    /// <summary>The fill at a height from 0 (bottom) to 1 (top): lightened above the middle, darkened below it.</summary>
+    internal static Color Shaded(Color fill, float shading, float height)
     {
-        float t = (points[index].Y - localMinY) / (localMaxY - localMinY) - 0.5f;
-        float k = 1f + Shading * t;
-        return new Color(Math.Clamp(Fill.R * k, 0, 1), Math.Clamp(Fill.G * k, 0, 1), Math.Clamp(Fill.B * k, 0, 1), Fill.A);
+        float k = 1f + shading * (height - 0.5f);
+        return new Color(Math.Clamp(fill.R * k, 0, 1), Math.Clamp(fill.G * k, 0, 1), Math.Clamp(fill.B * k, 0, 1), fill.A);
     }
 
     static float MeanScale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));

@@ -33,8 +33,9 @@ public static partial class Kit
         {
             var roller = new SceneObject("Roller", obj);
             roller.Transform.LocalPosition = new Vector2(rx, 0f);
-            Paint(roller, TrapPalette.Steel, TrapPalette.Structure + 1, 0.35f, 0.03f).SetCircle(BeltThickness * 0.3f, 14);
-            roller.GetComponent<ShapeRenderer>()!.AsPicture();
+            var wheel = Paint(roller, TrapPalette.Steel, TrapPalette.Structure + 1, 0.35f, 0.03f);
+            wheel.SetCircle(BeltThickness * 0.3f, 14);
+            wheel.AsPicture();
         }
         float dir = MathF.Sign(speed);
         for (float cx = -length / 2f + 1.8f; cx < length / 2f - 1f; cx += 3f)
