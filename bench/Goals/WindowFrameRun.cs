@@ -35,14 +35,18 @@ internal static class WindowFrameRun
         for (int i = 0; i < WarmUpFrames || warm.Elapsed.TotalSeconds < WarmUpSeconds; i++) window.Frame();
 
         var times = new double[MeasuredFrames];
+        var stepped = new bool[MeasuredFrames];
+        var physics = BoneDerby.Engine.Runtime.Current.Physics;
         var layers = new double[MeasuredFrames];
         var textured = new double[MeasuredFrames];
         var cpuStart = ProcessorTime();
         for (int i = 0; i < MeasuredFrames; i++)
         {
+            long substeps = physics.SubstepsTaken;
             long start = Stopwatch.GetTimestamp();
             window.Frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stepped[i] = physics.SubstepsTaken != substeps;
             (int t, int full) = window.LastFrameDraws;
             layers[i] = full;
             textured[i] = t - full;
@@ -56,7 +60,19 @@ internal static class WindowFrameRun
         double floorCpu = (ProcessorTime() - floorCpuStart) / (MeasuredFrames + WarmUpFrames);
         var byFill = FillFloor(filled, spriteCount);
         Console.WriteLine(FormattableString.Invariant(
-            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.Summary().Split('\n')[0]}; processor time per frame, all threads (the renderer's too) {cpu:F2} ms, floor {floorCpu:F2} ms; {byFill}"));
+            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; {BySteps(times, stepped)}; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.Summary().Split('\n')[0]}; processor time per frame, all threads (the renderer's too) {cpu:F2} ms, floor {floorCpu:F2} ms; {byFill}"));
+    }
+
+    /// <summary>
+    /// Frames that ran a physics step against those that did not. Unlimited and in slow motion, a step comes
+    /// every nine frames or so; this tells whether the slowest frames are the stepping ones.
+    /// </summary>
+    static string BySteps(double[] times, bool[] stepped)
+    {
+        var with = times.Where((_, i) => stepped[i]).ToArray();
+        var without = times.Where((_, i) => !stepped[i]).ToArray();
+        return FormattableString.Invariant(
+            $"frames with a physics step {100.0 * with.Length / times.Length:F0}%: median {Child.Median(with):F2} p99 {Child.Percentile(with, 0.99):F2}, without: median {Child.Median(without):F2} p99 {Child.Percentile(without, 0.99):F2}");
     }
 
     /// <summary>Mean samples the level's frames fill (overdraw counted), over frames that are not timed.</summary>
