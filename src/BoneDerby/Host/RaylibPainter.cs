@@ -17,6 +17,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     readonly Vector2[] scratch = new Vector2[512];
     readonly FontSet fonts;
     readonly List<Texture2D> uploaded = [];
+    byte[] regionScratch = [];
     readonly List<Rect> clips = new(16);
     readonly BoxCache boxes;
 
@@ -57,10 +58,11 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     Texture2D Upload(Texture texture)
     {
         if (texture.HostHandle is Texture2D existing && texture.HostVersion == texture.Version) return existing;
+        var (version, changed) = texture.TakeChanges();
         if (texture.HostHandle is Texture2D old && old.Width == texture.Width && old.Height == texture.Height)
         {
-            Raylib.UpdateTexture(old, texture.Pixels);
-            texture.HostVersion = texture.Version;
+            UpdateRegion(old, texture, changed);
+            texture.HostVersion = version;
             return old;
         }
         if (texture.HostHandle is Texture2D resized)
@@ -70,9 +72,28 @@ internal sealed class RaylibPainter : IPainter, IDisposable
         }
         var gpu = Create(texture);
         texture.HostHandle = gpu;
-        texture.HostVersion = texture.Version;
+        texture.HostVersion = version;
         uploaded.Add(gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Sends only the changed texels: a picture added to a shared page during play changed a few thousand
+    /// texels, and sending the whole 4 MB page held that frame up by a couple of milliseconds.
+    /// </summary>
+    void UpdateRegion(Texture2D gpu, Texture texture, PixelRegion changed)
+    {
+        if (changed.IsEmpty) return;
+        var rect = new Rectangle(changed.X, changed.Y, changed.Width, changed.Height);
+        int bytes = changed.Width * changed.Height * 4;
+        if (changed.Width == texture.Width)
+        {
+            Raylib.UpdateTextureRec(gpu, rect, new ReadOnlySpan<byte>(texture.Pixels, changed.Y * texture.Width * 4, bytes));
+            return;
+        }
+        if (regionScratch.Length < bytes) regionScratch = new byte[bytes];
+        texture.CopyRegion(changed, regionScratch);
+        Raylib.UpdateTextureRec(gpu, rect, new ReadOnlySpan<byte>(regionScratch, 0, bytes));
     }
 
     static unsafe Texture2D Create(Texture texture)

@@ -40,7 +40,7 @@ internal static class PictureAtlas
             }
             for (int row = 0; row < h; row++)
                 Array.Copy(picture.Pixels, row * w * 4, page.Pixels, ((shelfY + row) * Size + shelfX) * 4, w * 4);
-            page.Apply();
+            page.Apply(shelfX, shelfY, w, h);
             var region = new Rect(shelfX, shelfY, w, h);
             shelfX += w + Gutter;
             shelfHeight = Math.Max(shelfHeight, h);

@@ -17,4 +17,17 @@ public class PictureAtlasTests
         var huge = new Texture(1100, 10);
         Assert.Same(huge, PictureAtlas.Add(huge, 100, Vector2.Zero, "huge").Texture);
     }
+
+    [Fact]
+    public void A_picture_added_to_a_page_marks_only_its_own_texels()
+    {
+        var first = PictureAtlas.Add(new Texture(1020, 1020), 100, Vector2.Zero, "fills a page");
+        first.Texture.TakeChanges();
+        var small = PictureAtlas.Add(new Texture(12, 5), 100, Vector2.Zero, "small");
+        Assert.NotSame(first.Texture, small.Texture);
+        small.Texture.TakeChanges();
+        var next = PictureAtlas.Add(new Texture(7, 9), 100, Vector2.Zero, "next");
+        Assert.Same(small.Texture, next.Texture);
+        Assert.Equal(new PixelRegion(16, 2, 7, 9), next.Texture.TakeChanges().Changed);
+    }
 }
