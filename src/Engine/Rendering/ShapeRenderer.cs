@@ -155,6 +155,12 @@ public sealed class ShapeRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// False when the look changed after the picture was found: the next draw paints or finds another, on the
+    /// main thread, so a look changed while a level is built is best given before the shape becomes a picture.
+    /// </summary>
+    public bool PictureIsCurrent => !drawnAsPicture || pictureLook == CurrentLook;
+
     PictureLook CurrentLook => PictureLook.Of(Fill, Shading, Outline, OutlineWidth, pictureDensity);
 
     void LookUpPicture()

@@ -71,8 +71,7 @@ public static partial class Kit
             float x = minX + 0.6f + (float)random.NextDouble() * (maxX - minX - 1.2f);
             float y = wallFoot.Y + 0.6f + (float)random.NextDouble() * (Hills.HeightAt(road, x) - wallFoot.Y - 1.2f);
             if (y > Hills.HeightAt(road, x) - 0.5f) continue;
-            var stone = BoxPart(obj, "Stone", new Vector2(x, y), new Vector2(0.7f, 0.4f), Color.Lerp(face, Art.Outline, 0.15f), TrapPalette.Structure + 1, 0.15f, 0.2f);
-            stone.OutlineWidth = 0.03f;
+            BoxPart(obj, "Stone", new Vector2(x, y), new Vector2(0.7f, 0.4f), Color.Lerp(face, Art.Outline, 0.15f), TrapPalette.Structure + 1, 0.15f, 0.2f, outline: 0.03f);
         }
     }
 }
