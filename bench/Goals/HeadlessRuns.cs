@@ -16,6 +16,8 @@ internal static class HeadlessRuns
         // As the executable starts: the warm-up runs while the window opens (here: while the scene list is made).
         ContentWarmUp.Start();
         using var host = new HeadlessHost(GameScenes.Create());
+        // As the game's hosts: a new scene's first frame with a physics step ends with a full collection.
+        host.Runtime.SettlesNewScenes = true;
         ContentWarmUp.WaitForMenu();
         host.Load(0);
         host.Frames(5);
@@ -38,14 +40,18 @@ internal static class HeadlessRuns
             double loading = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             double busy = ThreadClock.OnProcessorMs() - busyFrom;
             int collected = GC.CollectionCount(0) - collections;
-            double after = 0;
+            int settled = host.Runtime.Settles;
+            double after = 0, settling = double.NaN;
             for (int i = 0; i < 20; i++)
             {
                 start = Stopwatch.GetTimestamp();
                 host.Frame();
-                after = Math.Max(after, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                after = Math.Max(after, ms);
+                if (host.Runtime.Settles != settled && double.IsNaN(settling)) settling = ms;
             }
-            Console.WriteLine(FormattableString.Invariant($"load level {level}{(pass == 2 ? " again" : "")}: loading frame {loading:F1} ms, slowest of the next 20 frames {after:F1} ms, main thread on a processor {busy:F1} ms of the loading frame, asking for it {asking:F1} ms, collections in it {collected}"));
+            string settle = collected > 0 && host.Runtime.Settles == settled ? "settled in it" : FormattableString.Invariant($"the frame that settled it {settling:F1} ms");
+            Console.WriteLine(FormattableString.Invariant($"load level {level}{(pass == 2 ? " again" : "")}: loading frame {loading:F1} ms, slowest of the next 20 frames {after:F1} ms ({settle}), main thread on a processor {busy:F1} ms of the loading frame, asking for it {asking:F1} ms, collections in it {collected}"));
             Scenes.Load(0);
             host.Frames(5);
         }

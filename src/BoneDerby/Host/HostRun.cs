@@ -20,6 +20,7 @@ internal sealed class HostRun : IDisposable
             Screen.Height = options.Height;
         }
         Host = new HeadlessHost(scenes);
+        Host.Runtime.SettlesNewScenes = true;
         BoneDerby.Game.Extras.DesktopExtras.Install(Host.Runtime);
         StartUp.ChooseVehicle(options);
         BoneDerby.Game.Content.ContentWarmUp.WaitForMenu();

@@ -22,6 +22,8 @@ public sealed class Runtime : IDisposable
     readonly List<EngineSystem> systems = [];
     int pendingLoad = -1;
     SceneLoad? pendingBackground;
+    bool settlePending;
+    long stepsAtLoad;
 
     public Runtime(SceneList scenes)
     {
@@ -37,6 +39,17 @@ public sealed class Runtime : IDisposable
     public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running: start a host first.");
 
     public static bool HasCurrent => current != null;
+
+    /// <summary>
+    /// On (the game's hosts): a newly built scene's first frame that runs a physics step (its objects started,
+    /// its bodies made) ends with a full collection. What the scene made lives as long as it does; moved to the
+    /// old generation here, no collection in play has to copy it: the first one after a load used to copy 7-9 MB
+    /// and hold a frame up 10-20 ms, seconds into the level. Collections move no game state.
+    /// </summary>
+    public bool SettlesNewScenes { get; set; }
+
+    /// <summary>Full collections made for <see cref="SettlesNewScenes"/>.</summary>
+    public int Settles { get; private set; }
 
     public SceneList SceneList { get; }
     public PhysicsWorld Physics { get; }
@@ -111,6 +124,8 @@ public sealed class Runtime : IDisposable
         {
             Lifecycle.EndBatch();
         }
+        settlePending = SettlesNewScenes;
+        stepsAtLoad = Time.PhysicsStepCount;
     }
 
     /// <summary>Runs one frame of the given real length, in the order of the frame loop.</summary>
@@ -175,6 +190,16 @@ public sealed class Runtime : IDisposable
         // 8. Destroys.
         Lifecycle.RunPendingDestroys();
         if (Lifecycle.HasDestroyedSinceCompaction) Compact();
+        if (settlePending && Time.PhysicsStepCount > stepsAtLoad) Settle();
+    }
+
+    void Settle()
+    {
+        settlePending = false;
+        Settles++;
+        // Survivors move up one generation a collection: the second takes them from the middle one to the oldest.
+        GC.Collect();
+        GC.Collect();
     }
 
     /// <summary>A behaviour joins the update order; only the lists of calls its type overrides get it (the others would run empty methods).</summary>
