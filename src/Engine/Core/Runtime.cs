@@ -42,9 +42,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// On (the game's hosts): a newly built scene's first frame that runs a physics step (its objects started,
-    /// its bodies made) ends with a full collection. What the scene made lives as long as it does; moved to the
-    /// old generation here, no collection in play has to copy it: the first one after a load used to copy 7-9 MB
-    /// and hold a frame up 10-20 ms, seconds into the level. Collections move no game state.
+    /// its bodies made) ends with two full collections. What the scene made lives as long as it does; moved to the
+    /// oldest generation here, no collection in play has to copy it: the first one after a load used to copy
+    /// 7-9 MB and hold a frame up 10-20 ms, seconds into the level. Collections move no game state.
     /// </summary>
     public bool SettlesNewScenes { get; set; }
 
