@@ -34,13 +34,14 @@ internal static class HeadlessRuns
             Scenes.Load(level);
             double asking = Stopwatch.GetElapsedTime(asked).TotalMilliseconds;
             int collections = GC.CollectionCount(0);
+            int settlesBefore = host.Runtime.Settles;
             double busyFrom = ThreadClock.OnProcessorMs();
             long start = Stopwatch.GetTimestamp();
             host.Frame();
             double loading = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             double busy = ThreadClock.OnProcessorMs() - busyFrom;
             int collected = GC.CollectionCount(0) - collections;
-            int settled = host.Runtime.Settles;
+            bool settledInIt = host.Runtime.Settles != settlesBefore;
             double after = 0, settling = double.NaN;
             for (int i = 0; i < 20; i++)
             {
@@ -48,9 +49,9 @@ internal static class HeadlessRuns
                 host.Frame();
                 double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 after = Math.Max(after, ms);
-                if (host.Runtime.Settles != settled && double.IsNaN(settling)) settling = ms;
+                if (!settledInIt && host.Runtime.Settles != settlesBefore && double.IsNaN(settling)) settling = ms;
             }
-            string settle = collected > 0 && host.Runtime.Settles == settled ? "settled in it" : FormattableString.Invariant($"the frame that settled it {settling:F1} ms");
+            string settle = settledInIt ? "settled in it" : FormattableString.Invariant($"the frame that settled it {settling:F1} ms");
             Console.WriteLine(FormattableString.Invariant($"load level {level}{(pass == 2 ? " again" : "")}: loading frame {loading:F1} ms, slowest of the next 20 frames {after:F1} ms ({settle}), main thread on a processor {busy:F1} ms of the loading frame, asking for it {asking:F1} ms, collections in it {collected}"));
             Scenes.Load(0);
             host.Frames(5);

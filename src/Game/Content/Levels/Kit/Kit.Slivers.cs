@@ -54,9 +54,9 @@ public static partial class Kit
                 size = new Vector2(width - 0.1f, height / count - 0.03f);
                 plank.Transform.Position = new Vector2(x, ground + (height / count) * (i + 0.5f));
             }
-            var look = Paint(plank, i % 2 == 0 ? TrapPalette.Wood : TrapPalette.DarkWood, TrapPalette.Moving, 0.3f, 0.05f);
-            look.SetRoundedBox(size, 0.05f);
-            look.AsPicture();
+            var board = Paint(plank, i % 2 == 0 ? TrapPalette.Wood : TrapPalette.DarkWood, TrapPalette.Moving, 0.3f, 0.05f);
+            board.SetRoundedBox(size, 0.05f);
+            board.AsPicture();
             var body = plank.AddComponent<RigidBody>();
             body.Mass = 3f;
             var box = plank.AddComponent<BoxCollider>();
