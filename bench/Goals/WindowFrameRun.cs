@@ -8,8 +8,10 @@ namespace BoneDerby.Bench.Goals;
 
 /// <summary>
 /// Inner mode, in a window under a virtual screen: a level at its heaviest (every stickman released at once,
-/// slow motion, blood on, the HUD shown, gas held), then the floor in the same window: a bare loop that draws
-/// as many full-window layers and sprites as the level drew, with no game code.
+/// slow motion, blood on, the HUD shown, gas held), and two floors in the same window: bare loops that draw
+/// as many full-window layers and sprites as the level drew, or fill as many pixels, with no game code. The
+/// three take turns in short blocks, so a machine that slows down or stalls for a moment weighs on all three
+/// alike: timed one after the other, a drift of the machine within a run came out as a ratio.
 /// </summary>
 internal static class WindowFrameRun
 {
@@ -18,7 +20,10 @@ internal static class WindowFrameRun
     // The runtime recompiles hot code on a background thread in the first seconds; timed before that settles,
     // a level's 99th percentile measured the compiler competing with the renderer's threads, not the frame.
     const double WarmUpSeconds = 2.5;
-    const int MeasuredFrames = 600;
+    const int Rounds = 10;
+    const int BlockFrames = 60;
+    // After a switch the first frames are not timed: the renderer's threads and caches move to the other work.
+    const int SwitchFrames = 3;
     const int CountedFrames = 60;
 
     public static void Run(int level, bool multisampling)
@@ -34,33 +39,57 @@ internal static class WindowFrameRun
         var warm = Stopwatch.StartNew();
         for (int i = 0; i < WarmUpFrames || warm.Elapsed.TotalSeconds < WarmUpSeconds; i++) window.Frame();
 
-        var times = new double[MeasuredFrames];
-        var stepped = new bool[MeasuredFrames];
-        var physics = BoneDerby.Engine.Runtime.Current.Physics;
-        var layers = new double[MeasuredFrames];
-        var textured = new double[MeasuredFrames];
-        var cpuStart = ProcessorTime();
-        for (int i = 0; i < MeasuredFrames; i++)
+        var (filled, layerCount, spriteCount) = CountDraws(window);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        using var art = new FloorArt(w, h);
+        var counter = FragmentCounter.TryCreate();
+        double perLayer = double.NaN, fillLayers = double.NaN, floorFilled = double.NaN;
+        if (counter != null && !double.IsNaN(filled))
         {
-            long substeps = physics.SubstepsTaken;
-            long start = Stopwatch.GetTimestamp();
-            window.Frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            stepped[i] = physics.SubstepsTaken != substeps;
-            (int t, int full) = window.LastFrameDraws;
-            layers[i] = full;
-            textured[i] = t - full;
+            perLayer = CountOnce(counter, () => art.DrawLayers(1, w, h));
+            double sprites = CountOnce(counter, () => art.DrawSprites(spriteCount, 0, w, h));
+            fillLayers = Math.Max(0, (filled - sprites) / perLayer);
+            floorFilled = CountOnce(counter, () => { art.DrawLayers(fillLayers, w, h); art.DrawSprites(spriteCount, 0, w, h); });
         }
-        double cpu = (ProcessorTime() - cpuStart) / MeasuredFrames;
-        int layerCount = (int)Child.Median(layers), spriteCount = (int)Child.Median(textured);
-        double filled = FilledSamples(window);
+        // The floors' own warm-up, once.
+        FloorBlock(art, layerCount, spriteCount, WarmUpFrames, null);
+        if (!double.IsNaN(fillLayers)) FloorBlock(art, fillLayers, spriteCount, WarmUpFrames, null);
 
-        var floorCpuStart = ProcessorTime();
-        var floor = Floor(layerCount, spriteCount);
-        double floorCpu = (ProcessorTime() - floorCpuStart) / (MeasuredFrames + WarmUpFrames);
-        var byFill = FillFloor(filled, spriteCount);
+        int measured = Rounds * BlockFrames;
+        var times = new double[measured];
+        var stepped = new bool[measured];
+        var floor = new double[measured];
+        var fill = double.IsNaN(fillLayers) ? [] : new double[measured];
+        var physics = BoneDerby.Engine.Runtime.Current.Physics;
+        double cpu = 0, floorCpu = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            for (int i = 0; i < SwitchFrames; i++) window.Frame();
+            double cpuStart = ProcessorTime();
+            for (int i = 0; i < BlockFrames; i++)
+            {
+                int k = round * BlockFrames + i;
+                long substeps = physics.SubstepsTaken;
+                long start = Stopwatch.GetTimestamp();
+                window.Frame();
+                times[k] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                stepped[k] = physics.SubstepsTaken != substeps;
+            }
+            cpu += ProcessorTime() - cpuStart;
+            FloorBlock(art, layerCount, spriteCount, SwitchFrames, null);
+            cpuStart = ProcessorTime();
+            FloorBlock(art, layerCount, spriteCount, BlockFrames, new ArraySegment<double>(floor, round * BlockFrames, BlockFrames));
+            floorCpu += ProcessorTime() - cpuStart;
+            if (fill.Length == 0) continue;
+            FloorBlock(art, fillLayers, spriteCount, SwitchFrames, null);
+            FloorBlock(art, fillLayers, spriteCount, BlockFrames, new ArraySegment<double>(fill, round * BlockFrames, BlockFrames));
+        }
+        string byFill = fill.Length == 0
+            ? "floor by filled pixels: n/a (no occlusion query)"
+            : FormattableString.Invariant(
+                $"floor by filled pixels: the level fills {filled / perLayer:F2} windows a frame (the floor {floorFilled / perLayer:F2}), {fillLayers:F2} layers and the sprites; median {Child.Median(fill):F2} fillp99 {Child.Percentile(fill, 0.99):F2}");
         Console.WriteLine(FormattableString.Invariant(
-            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; {BySteps(times, stepped)}; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.Summary().Split('\n')[0]}; processor time per frame, all threads (the renderer's too) {cpu:F2} ms, floor {floorCpu:F2} ms; {byFill}"));
+            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; {BySteps(times, stepped)}; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.Summary().Split('\n')[0]}; processor time per frame, all threads (the renderer's too) {cpu / measured:F2} ms, floor {floorCpu / measured:F2} ms; {byFill}; level and floors in turns of {BlockFrames} frames, {Rounds} rounds"));
     }
 
     /// <summary>
@@ -75,40 +104,28 @@ internal static class WindowFrameRun
             $"frames with a physics step {100.0 * with.Length / times.Length:F0}%: median {Child.Median(with):F2} p99 {Child.Percentile(with, 0.99):F2}, without: median {Child.Median(without):F2} p99 {Child.Percentile(without, 0.99):F2}");
     }
 
-    /// <summary>Mean samples the level's frames fill (overdraw counted), over frames that are not timed.</summary>
-    static double FilledSamples(WindowHost window)
+    /// <summary>
+    /// Over frames that are not timed: mean samples the level's frames fill (overdraw counted; NaN without an
+    /// occlusion query), and the median full-window draws and other textured draws a frame.
+    /// </summary>
+    static (double Filled, int Layers, int Sprites) CountDraws(WindowHost window)
     {
         var counter = FragmentCounter.TryCreate();
-        if (counter == null) return double.NaN;
+        var layers = new double[CountedFrames];
+        var textured = new double[CountedFrames];
         long total = 0;
-        window.BeforePresent = () => total += counter.End();
+        if (counter != null) window.BeforePresent = () => total += counter.End();
         for (int i = 0; i < CountedFrames; i++)
         {
-            counter.Begin();
+            counter?.Begin();
             window.Frame();
+            (int t, int full) = window.LastFrameDraws;
+            layers[i] = full;
+            textured[i] = t - full;
         }
         window.BeforePresent = null;
-        return (double)total / CountedFrames;
-    }
-
-    /// <summary>
-    /// The floor that fills as many samples as the level: the same sprites, and full-window layers (the last
-    /// one cut short) for the rest. The sky, hills and ground are drawn as shapes and cut where they hide each
-    /// other, so counting only whole-window pictures undercounts what the renderer fills.
-    /// </summary>
-    static string FillFloor(double filled, int spriteCount)
-    {
-        var counter = FragmentCounter.TryCreate();
-        if (counter == null || double.IsNaN(filled)) return "floor by filled pixels: n/a (no occlusion query)";
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        using var art = new FloorArt(w, h);
-        double perLayer = CountOnce(counter, () => art.DrawLayers(1, w, h));
-        double sprites = CountOnce(counter, () => art.DrawSprites(spriteCount, 0, w, h));
-        double layers = Math.Max(0, (filled - sprites) / perLayer);
-        var times = TimeFloor(art, layers, spriteCount);
-        double floorFilled = CountOnce(counter, () => { art.DrawLayers(layers, w, h); art.DrawSprites(spriteCount, 0, w, h); });
-        return FormattableString.Invariant(
-            $"floor by filled pixels: the level fills {filled / perLayer:F2} windows a frame (the floor {floorFilled / perLayer:F2}), {layers:F2} layers and the sprites; median {Child.Median(times):F2} fillp99 {Child.Percentile(times, 0.99):F2}");
+        double filled = counter == null ? double.NaN : (double)total / CountedFrames;
+        return (filled, (int)Child.Median(layers), (int)Child.Median(textured));
     }
 
     static double CountOnce(FragmentCounter counter, Action draw)
@@ -122,35 +139,32 @@ internal static class WindowFrameRun
         return samples;
     }
 
-    /// <summary>Processor time of the whole process so far, in ms: the software renderer's threads count too, and a busy machine does not inflate it.</summary>
-    static double ProcessorTime()
-    {
-        using var self = Process.GetCurrentProcess();
-        return self.TotalProcessorTime.TotalMilliseconds;
-    }
-
-    /// <summary>Frame times of the bare loop: clear, the layers over the whole window, the sprites rotated.</summary>
-    static double[] Floor(int layerCount, int spriteCount)
-    {
-        using var art = new FloorArt(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        return TimeFloor(art, layerCount, spriteCount);
-    }
-
-    static double[] TimeFloor(FloorArt art, double layers, int spriteCount)
+    /// <summary>
+    /// Frames of a bare loop: clear, the layers over the whole window (the last one cut short for a fraction),
+    /// the sprites rotated; their times go to <paramref name="times"/> when given.
+    /// </summary>
+    static void FloorBlock(FloorArt art, double layers, int spriteCount, int frames, ArraySegment<double>? times)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        var times = new double[MeasuredFrames];
-        for (int f = -WarmUpFrames; f < MeasuredFrames; f++)
+        for (int f = 0; f < frames; f++)
         {
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             art.DrawLayers(layers, w, h);
-            art.DrawSprites(spriteCount, f, w, h);
+            art.DrawSprites(spriteCount, floorFrame++, w, h);
             Raylib.EndDrawing();
-            if (f >= 0) times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (times is { } t) t[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        return times;
+    }
+
+    static int floorFrame;
+
+    /// <summary>Processor time of the whole process so far, in ms: the software renderer's threads count too, and a busy machine does not inflate it.</summary>
+    static double ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime.TotalMilliseconds;
     }
 
     /// <summary>The start-up floor: the game's window opened with the same flags and one frame drawn.</summary>
