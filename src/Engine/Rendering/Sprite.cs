@@ -14,6 +14,14 @@ public sealed class Sprite
         Name = name;
     }
 
+    /// <summary>
+    /// A small generated picture on a page shared with others (or on its own texture if larger than a page), so
+    /// that a crowd of them goes out in one draw call instead of one call per picture. The page's empty texels
+    /// are transparent white: a picture whose transparent texels are another colour shows a faint fringe there.
+    /// </summary>
+    public static Sprite Packed(Texture picture, float pixelsPerUnit = 100f, Vector2? pivot = null, string name = "") =>
+        PictureAtlas.Add(picture, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f), name);
+
     public string Name { get; }
     public Texture Texture { get; }
 

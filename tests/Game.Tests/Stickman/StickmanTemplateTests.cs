@@ -45,6 +45,23 @@ public class StickmanTemplateTests
         Assert.Contains(detect[0].SceneObject.GetComponents<Collider>(), c => c.IsTrigger);
     }
 
+    [Theory]
+    [InlineData(StickmanTemplates.Stickman)]
+    [InlineData(StickmanTemplates.Xymus)]
+    public void A_stickman_s_pictures_share_a_page_so_a_crowd_is_drawn_without_switching_textures(string name)
+    {
+        using var world = new StickmanWorld();
+        var t = Resources.Load(name)!;
+        var pictures = t.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
+            .Where(r => r.Sprite != null && r.SceneObject != t).Select(r => r.Sprite!).ToList();
+        pictures.Add(Resources.Load(StickmanTemplates.BloodSplash)!.GetComponent<SpriteRenderer>()!.Sprite!);
+
+        // Skin, halo, bone and ice of twelve parts and the splash: a page may fill up between them, no more.
+        Assert.True(pictures.Count >= 36, $"only {pictures.Count} pictures");
+        Assert.InRange(pictures.Select(p => p.Texture).Distinct().Count(), 1, 2);
+        Assert.All(pictures, p => Assert.True(p.Region.Width < p.Texture.Width, $"{p.Name} has a texture of its own"));
+    }
+
     [Fact]
     public void A_vehicle_driving_into_a_stickman_releases_it_and_the_hits_earn_experience()
     {

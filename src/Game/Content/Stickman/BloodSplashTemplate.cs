@@ -17,7 +17,7 @@ internal static class BloodSplashTemplate
     static readonly Color Dark = new(0.36f, 0.01f, 0.02f, 1f);
     static readonly Color Dried = new(0.3f, 0.01f, 0.02f, 0.6f);
     // Thread-safe: the start-up warm-up paints it on a worker.
-    static readonly Lazy<Sprite> splatter = new(() => new Sprite(PaintSplatter((int)(SplashSize * PixelsPerUnit)), PixelsPerUnit, name: "blood-splatter"));
+    static readonly Lazy<Sprite> splatter = new(() => Sprite.Packed(PaintSplatter((int)(SplashSize * PixelsPerUnit)), PixelsPerUnit, name: "blood-splatter"));
 
     public static Sprite Splatter => splatter.Value;
 

@@ -64,7 +64,9 @@ internal static class StickmanArt
     {
         int w = Px(size.X), h = Px(size.Y);
         if (Cache.TryGetValue((kind, w, h), out var made)) return made.Value;
-        return Cache.GetOrAdd((kind, w, h), _ => new Lazy<Sprite>(() => new Sprite(paint(w, h), PixelsPerUnit, name: $"stickman-{kind}-{w}x{h}"))).Value;
+        // On shared pages: a crowd's parts were one draw call each, every one a texture switch (129 a frame in
+        // level 7 played, where the presentation took 6-7 ms).
+        return Cache.GetOrAdd((kind, w, h), _ => new Lazy<Sprite>(() => Sprite.Packed(paint(w, h), PixelsPerUnit, name: $"stickman-{kind}-{w}x{h}"))).Value;
     }
 
     /// <summary>Paints every picture of the standard body (skin, ice, bone and halo of each part) if no one has yet.</summary>
