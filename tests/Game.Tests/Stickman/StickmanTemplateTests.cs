@@ -55,9 +55,11 @@ public class StickmanTemplateTests
         var pictures = t.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
             .Where(r => r.Sprite != null && r.SceneObject != t).Select(r => r.Sprite!).ToList();
         pictures.Add(Resources.Load(StickmanTemplates.BloodSplash)!.GetComponent<SpriteRenderer>()!.Sprite!);
+        foreach (var outfit in new[] { StickmanTemplates.ChristmasHat, StickmanTemplates.ChristmasBoot })
+            pictures.AddRange(Resources.Load(outfit)!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite!));
 
-        // Skin, halo, bone and ice of twelve parts and the splash: a page may fill up between them, no more.
-        Assert.True(pictures.Count >= 36, $"only {pictures.Count} pictures");
+        // Skin, halo, bone and ice of twelve parts, the splash and the outfit: a page may fill up between them, no more.
+        Assert.True(pictures.Count >= 41, $"only {pictures.Count} pictures");
         Assert.InRange(pictures.Select(p => p.Texture).Distinct().Count(), 1, 2);
         Assert.All(pictures, p => Assert.True(p.Region.Width < p.Texture.Width, $"{p.Name} has a texture of its own"));
     }

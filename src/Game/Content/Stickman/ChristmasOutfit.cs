@@ -70,7 +70,8 @@ internal static class ChristmasOutfit
     static void AddSprite(SceneObject obj, Texture texture, int order)
     {
         var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite(texture, PixelsPerUnit, name: obj.Name);
+        // On the shared pages, with the stickman's own pictures: a crowd's hats go out in one draw call.
+        sprite.Sprite = Sprite.Packed(texture, PixelsPerUnit, name: obj.Name);
         sprite.SortingOrder = order;
     }
 
