@@ -2,8 +2,9 @@ using BoneDerby.Tools.LibraryPatch;
 using Mono.Cecil;
 
 // Copies the physics library with three patches that leave every result the same: no diagnostic stopwatch
-// calls, each rotation's sine and cosine taken in one call, and the small math helpers inlined. A patch that finds nothing to change fails
-// the build: the library has changed and the patch needs a look.
+// calls, each rotation's sine and cosine taken from one exact single-precision routine, and the small math
+// helpers inlined. A patch that finds nothing to change fails the build: the library has changed and the
+// patch needs a look.
 if (args.Length != 2)
 {
     Console.Error.WriteLine("usage: LibraryPatch INPUT.dll OUTPUT.dll");
@@ -18,7 +19,7 @@ if (stripped == 0)
 }
 if (!SinCosFusion.Apply(assembly.MainModule))
 {
-    Console.Error.WriteLine($"LibraryPatch: the rotation from an angle in {args[0]} is not the expected cosine and sine; has the library changed?");
+    Console.Error.WriteLine($"LibraryPatch: the rotation from an angle or its angle setter in {args[0]} is not the expected cosine and sine; has the library changed?");
     return 1;
 }
 int inlined = SmallMathInlining.Apply(assembly.MainModule);
@@ -29,5 +30,5 @@ if (inlined == 0)
 }
 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(args[1]))!);
 assembly.Write(args[1]);
-Console.WriteLine($"LibraryPatch: {stripped} stopwatch calls removed; the rotation from an angle takes one sine-and-cosine call; {inlined} small math helpers inlined");
+Console.WriteLine($"LibraryPatch: {stripped} stopwatch calls removed; the rotation from an angle takes its sine and cosine from one exact single-precision routine; {inlined} small math helpers inlined");
 return 0;

@@ -6,8 +6,8 @@ using nkast.Aether.Physics2D.Dynamics;
 namespace BoneDerby.Engine.Tests.Physics;
 
 /// <summary>
-/// The physics library that runs is the build's patched copy: no stopwatch calls, one sine-and-cosine call per
-/// rotation, small math helpers marked for inlining.
+/// The physics library that runs is the build's patched copy: no stopwatch calls, each rotation's sine and
+/// cosine from one exact single-precision routine, small math helpers marked for inlining.
 /// </summary>
 public class PhysicsLibraryTests
 {
@@ -55,15 +55,55 @@ public class PhysicsLibraryTests
     [InlineData(10f)]
     [InlineData(-1234.5f)]
     [InlineData(0f)]
+    [InlineData(1e-40f)]
+    [InlineData(-3e-30f)]
+    [InlineData(3.1415927f)]
+    [InlineData(-4.712389f)]
+    [InlineData(65535.996f)]
+    [InlineData(65536f)]
+    [InlineData(-1e7f)]
+    [InlineData(3e38f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
     public void A_rotation_from_an_angle_is_its_cosine_and_sine(float angle)
     {
-        var rotation = Complex.FromAngle(angle);
-        Assert.Equal((float)Math.Cos(angle), rotation.R);
-        Assert.Equal((float)Math.Sin(angle), rotation.i);
+        var set = new Complex(5f, 5f) { Phase = angle };
+        foreach (var rotation in new[] { Complex.FromAngle(angle), set })
+        {
+            Assert.Equal(BitConverter.SingleToInt32Bits((float)Math.Cos(angle)), BitConverter.SingleToInt32Bits(rotation.R));
+            Assert.Equal(BitConverter.SingleToInt32Bits((float)Math.Sin(angle)), BitConverter.SingleToInt32Bits(rotation.i));
+        }
+    }
+
+    /// <summary>
+    /// Every 61st float below 65536 in size, both signs (40 million angles, every pattern of the low bits): the
+    /// rotation's sine and cosine are the system's double-precision ones rounded to floats, bit for bit.
+    /// </summary>
+    [Fact]
+    public void A_rotation_matches_the_system_s_sine_and_cosine_across_the_angles_bodies_reach()
+    {
+        uint top = BitConverter.SingleToUInt32Bits(65536f);
+        const uint stride = 61;
+        var wrong = new System.Collections.Concurrent.ConcurrentBag<float>();
+        Parallel.For(0, 32, chunk =>
+        {
+            uint from = (uint)((ulong)top * (uint)chunk / 32), to = (uint)((ulong)top * (uint)(chunk + 1) / 32);
+            for (uint u = from - from % stride; u < to; u += stride)
+            {
+                if (u < from) continue;
+                foreach (uint sign in (uint[])[0u, 0x8000_0000u])
+                {
+                    float a = BitConverter.UInt32BitsToSingle(u | sign);
+                    var r = Complex.FromAngle(a);
+                    if (r.R != (float)Math.Cos(a) || r.i != (float)Math.Sin(a)) wrong.Add(a);
+                }
+            }
+        });
+        Assert.Empty(wrong);
     }
 
     [Fact]
-    public void A_rotation_from_an_angle_takes_one_sine_and_cosine_call()
+    public void A_rotation_from_an_angle_takes_the_exact_routine_and_no_system_sine_or_cosine()
     {
         var fromAngle = typeof(Complex).GetMethod(nameof(Complex.FromAngle), [typeof(float)])!;
         var il = fromAngle.GetMethodBody()!.GetILAsByteArray()!;
@@ -74,13 +114,13 @@ public class PhysicsLibraryTests
             try
             {
                 var m = typeof(Complex).Module.ResolveMethod(BitConverter.ToInt32(il, i + 1));
-                if (m?.DeclaringType == typeof(Math)) called.Add(m.Name);
+                if (m != null && m.DeclaringType != typeof(Complex)) called.Add($"{m.DeclaringType!.Name}.{m.Name}");
             }
             catch (ArgumentException)
             {
             }
         }
-        Assert.Equal(["SinCos"], called);
+        Assert.Equal(["ExactSinCos.SinCos"], called);
     }
 
     [Theory]
