@@ -29,6 +29,9 @@ public static class ExactSinCos
     const long Dropped = (1L << 29) - 1, Midpoint = 1L << 28, Margin = 64;
     const long SmallestNormalBits = 0x3830_0000_0000_0000;
 
+    // Inlined where the rotation is made: as a call it took as long as the system's, for its chain of
+    // dependent multiply-adds no longer overlaps the caller's work.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static (float Sin, float Cos) SinCos(float angle)
     {
         double x = angle;
