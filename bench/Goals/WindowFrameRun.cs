@@ -26,6 +26,9 @@ internal static class WindowFrameRun
     const int SwitchFrames = 3;
     const int CountedFrames = 60;
 
+    // Turns the floors' sprites from block to block as in one run.
+    static int floorFrame;
+
     public static void Run(int level, bool multisampling)
     {
         using var game = new LevelWindow(level, multisampling);
@@ -89,7 +92,15 @@ internal static class WindowFrameRun
             : FormattableString.Invariant(
                 $"floor by filled pixels: the level fills {filled / perLayer:F2} windows a frame (the floor {floorFilled / perLayer:F2}), {fillLayers:F2} layers and the sprites; median {Child.Median(fill):F2} fillp99 {Child.Percentile(fill, 0.99):F2}");
         Console.WriteLine(FormattableString.Invariant(
-            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; {BySteps(times, stepped)}; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.Summary().Split('\n')[0]}; processor time per frame, all threads (the renderer's too) {cpu / measured:F2} ms, floor {floorCpu / measured:F2} ms; {byFill}; level and floors in turns of {BlockFrames} frames, {Rounds} rounds"));
+            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; {BySteps(times, stepped)}; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {Work(run)}; processor time per frame, all threads (the renderer's too) {cpu / measured:F2} ms, floor {floorCpu / measured:F2} ms; {byFill}; level and floors in turns of {BlockFrames} frames, {Rounds} rounds"));
+    }
+
+    /// <summary>The work before the buffer swap, from the run's own figures: its frame times span the floors' turns too.</summary>
+    static string Work(HostRun run)
+    {
+        string summary = run.Stats.Summary();
+        int at = summary.IndexOf("work:", StringComparison.Ordinal);
+        return at < 0 ? "work: n/a" : summary[at..].Split('\n')[0];
     }
 
     /// <summary>
@@ -157,8 +168,6 @@ internal static class WindowFrameRun
             if (times is { } t) t[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
     }
-
-    static int floorFrame;
 
     /// <summary>Processor time of the whole process so far, in ms: the software renderer's threads count too, and a busy machine does not inflate it.</summary>
     static double ProcessorTime()
