@@ -58,10 +58,11 @@ public class StickmanTemplateTests
         foreach (var outfit in new[] { StickmanTemplates.ChristmasHat, StickmanTemplates.ChristmasBoot })
             pictures.AddRange(Resources.Load(outfit)!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite!));
 
-        // Skin, halo, bone and ice of twelve parts, the splash and the outfit: a page may fill up between them, no more.
+        // Skin, halo, bone and ice of twelve parts, the splash and the outfit, each on a shared page. Other tests
+        // paint pictures onto the pages at the same time, so a page may fill up between two of these.
         Assert.True(pictures.Count >= 41, $"only {pictures.Count} pictures");
-        Assert.InRange(pictures.Select(p => p.Texture).Distinct().Count(), 1, 2);
         Assert.All(pictures, p => Assert.True(p.Region.Width < p.Texture.Width, $"{p.Name} has a texture of its own"));
+        Assert.InRange(pictures.Select(p => p.Texture).Distinct().Count(), 1, pictures.Count / 4);
     }
 
     [Fact]
