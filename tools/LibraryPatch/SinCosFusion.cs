@@ -14,7 +14,7 @@ internal static class SinCosFusion
 {
     const string Rotation = "nkast.Aether.Physics2D.Common.Complex";
 
-    /// <summary>False when the method is missing or no longer the expected cosine-then-sine sequence.</summary>
+    /// <summary>False when the rotation from an angle or the angle setter is missing or no longer the expected cosine-then-sine sequence.</summary>
     public static bool Apply(ModuleDefinition module)
     {
         var method = module.GetType(Rotation)?.Methods.FirstOrDefault(m => m.Name == "FromAngle" && m.IsStatic && m.Parameters.Count == 1);
@@ -32,7 +32,8 @@ internal static class SinCosFusion
         int setAt = phase?.HasBody == true ? SetterSequence(phase.Body.Instructions) : -1;
         if (setAt < 0) return false;
 
-        var source = ModuleDefinition.ReadModule(typeof(ExactSinCos).Assembly.Location).GetType(typeof(ExactSinCos).FullName);
+        using var tool = ModuleDefinition.ReadModule(typeof(ExactSinCos).Assembly.Location);
+        var source = tool.GetType(typeof(ExactSinCos).FullName);
         var copied = MethodCopy.CopyType(module, source, "BoneDerby.Patched", nameof(ExactSinCos));
         var sinCos = copied.Methods.Single(m => m.Name == nameof(ExactSinCos.SinCos));
         var pair = (GenericInstanceType)sinCos.ReturnType;
