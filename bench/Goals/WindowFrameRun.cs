@@ -92,15 +92,7 @@ internal static class WindowFrameRun
             : FormattableString.Invariant(
                 $"floor by filled pixels: the level fills {filled / perLayer:F2} windows a frame (the floor {floorFilled / perLayer:F2}), {fillLayers:F2} layers and the sprites; median {Child.Median(fill):F2} fillp99 {Child.Percentile(fill, 0.99):F2}");
         Console.WriteLine(FormattableString.Invariant(
-            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; {BySteps(times, stepped)}; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {Work(run)}; processor time per frame, all threads (the renderer's too) {cpu / measured:F2} ms, floor {floorCpu / measured:F2} ms; {byFill}; level and floors in turns of {BlockFrames} frames, {Rounds} rounds"));
-    }
-
-    /// <summary>The work before the buffer swap, from the run's own figures: its frame times span the floors' turns too.</summary>
-    static string Work(HostRun run)
-    {
-        string summary = run.Stats.Summary();
-        int at = summary.IndexOf("work:", StringComparison.Ordinal);
-        return at < 0 ? "work: n/a" : summary[at..].Split('\n')[0];
+            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; {BySteps(times, stepped)}; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.WorkSummary()}; processor time per frame, all threads (the renderer's too) {cpu / measured:F2} ms, floor {floorCpu / measured:F2} ms; {byFill}; level and floors in turns of {BlockFrames} frames, {Rounds} rounds"));
     }
 
     /// <summary>

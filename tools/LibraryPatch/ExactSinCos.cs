@@ -35,7 +35,6 @@ public static class ExactSinCos
     public static (float Sin, float Cos) SinCos(float angle)
     {
         double x = angle;
-        if (x == 0) return (angle, 1f);
         if (!(Math.Abs(x) < Largest)) return SystemSinCos(x);
         double k = Math.Round(x * TwoOverPi);
         double r = Math.FusedMultiplyAdd(-k, Pio2C, Math.FusedMultiplyAdd(-k, Pio2B, Math.FusedMultiplyAdd(-k, Pio2A, x)));

@@ -30,9 +30,14 @@ internal sealed class FrameStats
         var text = frame.Count == 0
             ? "frame time: too few frames to measure"
             : FormattableString.Invariant(
-                $"frame time over {frame.Count} frames: median {Percentile(frame, 0.5):F2} ms, p95 {Percentile(frame, 0.95):F2} ms, p99 {Percentile(frame, 0.99):F2} ms; work: median {Percentile(work, 0.5):F2} ms, p95 {Percentile(work, 0.95):F2} ms, p99 {Percentile(work, 0.99):F2} ms");
+                $"frame time over {frame.Count} frames: median {Percentile(frame, 0.5):F2} ms, p95 {Percentile(frame, 0.95):F2} ms, p99 {Percentile(frame, 0.99):F2} ms; {WorkSummary()}");
         return FirstFrameMs > 0 ? text + FormattableString.Invariant($"\nfirst frame shown {FirstFrameMs:F0} ms after the process started") : text;
     }
+
+    /// <summary>The work before the frame is handed to the display: median, p95 and p99.</summary>
+    public string WorkSummary() => work.Count == 0
+        ? "work: too few frames to measure"
+        : FormattableString.Invariant($"work: median {Percentile(work, 0.5):F2} ms, p95 {Percentile(work, 0.95):F2} ms, p99 {Percentile(work, 0.99):F2} ms");
 
     static double Percentile(List<double> values, double q)
     {

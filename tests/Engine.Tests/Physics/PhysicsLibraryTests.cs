@@ -88,9 +88,9 @@ public class PhysicsLibraryTests
         Parallel.For(0, 32, chunk =>
         {
             uint from = (uint)((ulong)top * (uint)chunk / 32), to = (uint)((ulong)top * (uint)(chunk + 1) / 32);
-            for (uint u = from - from % stride; u < to; u += stride)
+            // From the first multiple of the stride in this chunk.
+            for (uint u = (from + stride - 1) / stride * stride; u < to; u += stride)
             {
-                if (u < from) continue;
                 foreach (uint sign in (uint[])[0u, 0x8000_0000u])
                 {
                     float a = BitConverter.UInt32BitsToSingle(u | sign);
