@@ -117,7 +117,8 @@ internal sealed class RaylibPainter : IPainter, IDisposable
 
     /// <summary>
     /// An opaque colour clears the window, much cheaper for the software renderer than blending a full-window
-    /// rectangle. The clear is immediate, so what is batched so far goes out first.
+    /// rectangle; only the colour, as nothing tests depth. The clear is immediate, so what is batched so far
+    /// goes out first.
     /// </summary>
     public void Clear(EngineColor color)
     {
@@ -127,7 +128,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(color.ToRaylib());
+        ColorOnlyClear.Clear(color.ToRaylib());
     }
 
     public void FillRect(Rect rect, EngineColor color) => Raylib.DrawRectangleRec(ToRectangle(rect), color.ToRaylib());
