@@ -134,7 +134,7 @@ internal static class WindowFrameRun
     static double CountOnce(FragmentCounter counter, Action draw)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        ColorOnlyClear.Clear(Raylib_cs.Color.Black);
         counter.Begin();
         draw();
         long samples = counter.End();
@@ -144,7 +144,9 @@ internal static class WindowFrameRun
 
     /// <summary>
     /// Frames of a bare loop: clear, the layers over the whole window (the last one cut short for a fraction),
-    /// the sprites rotated; their times go to <paramref name="times"/> when given.
+    /// the sprites rotated; their times go to <paramref name="times"/> when given. The clear is of the colour
+    /// alone, as the game's: the library's own clear also clears depth, which costs the software renderer a
+    /// pass over every pixel, and a floor that paid it would flatter the level by that much.
     /// </summary>
     static void FloorBlock(FloorArt art, double layers, int spriteCount, int frames, ArraySegment<double>? times)
     {
@@ -153,7 +155,7 @@ internal static class WindowFrameRun
         {
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            ColorOnlyClear.Clear(Raylib_cs.Color.Black);
             art.DrawLayers(layers, w, h);
             art.DrawSprites(spriteCount, floorFrame++, w, h);
             Raylib.EndDrawing();
