@@ -12,8 +12,14 @@ internal static class ShapePictures
     /// <summary>About twice the screen density at the usual zoom, as the stickman's own pictures.</summary>
     public const float PixelsPerUnit = 128f;
 
-    /// <summary>Outlines larger than this many pixels a side are left to triangles (a picture would be big).</summary>
-    const int LargestSide = 512;
+    /// <summary>
+    /// Outlines whose picture would hold more texels than a 512-texel square, or be longer than 2048, are left
+    /// to triangles (a picture would be big). A long thin part (a post, a beam) is cheap as a picture and
+    /// costly as triangles: its outline runs the whole length of both sides. One longer than a shared page
+    /// gets a texture of its own.
+    /// </summary>
+    const int LargestArea = 512 * 512;
+    const int LargestSide = 2048;
 
     const int ParallelTexels = 128 * 128;
 
@@ -54,7 +60,7 @@ internal static class ShapePictures
         max += new Vector2(pad);
         int w = (int)MathF.Ceiling((max.X - min.X) * ppu);
         int h = (int)MathF.Ceiling((max.Y - min.Y) * ppu);
-        if (w < 1 || h < 1 || w > LargestSide || h > LargestSide) return null;
+        if (w < 1 || h < 1 || w > LargestSide || h > LargestSide || (long)w * h > LargestArea) return null;
         var normals = Geometry.IsConvex(outline) ? OutwardNormals(outline) : null;
         var texture = new Texture(w, h);
         var pixels = texture.Pixels;

@@ -155,6 +155,9 @@ public sealed class ShapeRenderer : Renderer
         }
     }
 
+    /// <summary>Whether the shape is drawn from a picture: asked for, and its outline fits one (otherwise its triangles are drawn).</summary>
+    public bool HasPicture => picture != null;
+
     /// <summary>
     /// False when the look changed after the picture was found: the next draw paints or finds another, on the
     /// main thread, so a look changed while a level is built is best given before the shape becomes a picture.

@@ -62,11 +62,19 @@ public class ShapePicturesTests
         Assert.Same(sprite, ShapePictures.For([.. box]));
     }
 
-    [Fact]
-    public void Outlines_too_large_for_a_picture_get_none()
+    /// <summary>At 128 texels a unit: a long thin post or beam is a picture; one over a 512-texel square's texels, or longer than 2048 texels, is not.</summary>
+    [Theory]
+    [InlineData(0.25f, 7.5f, true)]
+    [InlineData(7.5f, 0.25f, true)]
+    [InlineData(6f, 1f, true)]
+    [InlineData(3.9f, 3.9f, true)]
+    [InlineData(4.5f, 4.5f, false)]
+    [InlineData(0.25f, 15f, true)]
+    [InlineData(0.25f, 16.5f, false)]
+    public void Long_thin_outlines_get_pictures_and_large_ones_none(float width, float height, bool picture)
     {
-        Vector2[] wide = [new(0, 0), new(6, 0), new(6, 1), new(0, 1)];
-        Assert.Null(ShapePictures.For(wide));
+        Vector2[] box = [new(0, 0), new(width, 0), new(width, height), new(0, height)];
+        Assert.Equal(picture, ShapePictures.For(box) != null);
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public static partial class Kit
 
         var deck = Paint(obj, TrapPalette.Steel, TrapPalette.Moving, 0.35f);
         deck.SetRoundedBox(new Vector2(width - 0.16f, LiftThickness), 0.08f);
+        deck.AsPicture();
         // Hazard stripes along the deck's face.
         for (float sx = -width / 2f + 0.45f; sx < width / 2f - 0.3f; sx += 0.6f)
         {
@@ -46,10 +47,12 @@ public static partial class Kit
         // Cables up to a beam over the lift (drawn only).
         var beam = new SceneObject("Lift Beam");
         beam.Transform.Position = new Vector2(x + width / 2f, top + 5f);
-        Paint(beam, TrapPalette.DarkSteel, TrapPalette.Backing, 0.3f).SetRoundedBox(new Vector2(width + 1.2f, 0.35f), 0.08f);
+        var beamShape = Paint(beam, TrapPalette.DarkSteel, TrapPalette.Backing, 0.3f);
+        beamShape.SetRoundedBox(new Vector2(width + 1.2f, 0.35f), 0.08f);
+        beamShape.AsPicture();
         foreach (float side in new[] { -1f, 1f })
         {
-            var post = BoxPart(beam, "Post", new Vector2(side * (width / 2f + 0.45f), (floor - 0.3f - top - 5f) / 2f), new Vector2(0.25f, top + 5f - floor + 0.3f), TrapPalette.DarkSteel, TrapPalette.Backing - 1, 0.05f, outline: 0.04f);
+            BoxPart(beam, "Post", new Vector2(side * (width / 2f + 0.45f), (floor - 0.3f - top - 5f) / 2f), new Vector2(0.25f, top + 5f - floor + 0.3f), TrapPalette.DarkSteel, TrapPalette.Backing - 1, 0.05f, outline: 0.04f);
         }
         return lift;
     }
