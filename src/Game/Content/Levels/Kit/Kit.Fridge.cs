@@ -105,6 +105,7 @@ public static partial class Kit
             spoke.Transform.LocalRotation = i * 60f;
             var shape = Paint(spoke, new Color(0.45f, 0.72f, 0.95f), order, 0f, 0f);
             shape.SetRoundedBox(new Vector2(radius * 2f, radius * 0.22f), radius * 0.1f);
+            shape.AsPicture();
         }
     }
 }

@@ -36,6 +36,7 @@ public static partial class Kit
             shape.SetRoundedBox(new Vector2(0.5f, 0.05f), 0.02f);
             shape.Fill = TrapPalette.IceShine;
             shape.SortingOrder = TrapPalette.Structure + 5;
+            shape.AsPicture();
         }
         return obj;
     }
