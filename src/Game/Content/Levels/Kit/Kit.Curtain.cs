@@ -21,10 +21,12 @@ public static partial class Kit
         float w = (x1 - x0) / folds;
         for (int i = 0; i < folds; i++)
         {
+            // Placed at its left edge, every fold has the same outline, so the folds share two pictures.
             var fold = new SceneObject("Fold", curtain);
-            float fx = x0 + i * w;
-            Paint(fold, i % 2 == 0 ? Velvet : VelvetFold, 16, 0.35f, 0.04f)
-                .SetPolygon([new(fx, ground - 0.2f), new(fx + w, ground - 0.2f), new(fx + w * 1.05f, top), new(fx - w * 0.05f, top)]);
+            fold.Transform.LocalPosition = new Vector2(x0 + i * w, 0f);
+            var cloth = Paint(fold, i % 2 == 0 ? Velvet : VelvetFold, 16, 0.35f, 0.04f);
+            cloth.SetPolygon([new(0f, ground - 0.2f), new(w, ground - 0.2f), new(w * 1.05f, top), new(-w * 0.05f, top)]);
+            cloth.AsPicture();
         }
         BoxPart(curtain, "Pelmet", new Vector2((x0 + x1) / 2f, top), new Vector2(x1 - x0 + 0.6f, 0.7f), TrapPalette.Hazard, 17, 0.15f);
         s.Destroyer(x0 - reveal, curtain);
