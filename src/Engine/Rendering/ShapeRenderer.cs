@@ -35,6 +35,12 @@ public sealed class ShapeRenderer : Renderer
     /// <summary>0 flat; up to 1 lightens the top and darkens the bottom of the fill.</summary>
     public float Shading;
 
+    /// <summary>
+    /// Whether a fill's edge fades over a pixel (on by default). Off where something opaque drawn over the edge
+    /// hides it anyway, as a track's edge line hides its ground's top: the fade is two sliver triangles a corner.
+    /// </summary>
+    public bool SoftEdge = true;
+
     /// <summary>Line width in local units (polylines).</summary>
     public float LineWidth = 0.1f;
 
@@ -316,14 +322,18 @@ public sealed class ShapeRenderer : Renderer
             bool shaded = Shading > 0 && localMaxY > localMinY;
             if (shaded) for (int i = 0; i < n; i++) colors[i] = Shade(i);
             if (clipped) LimitBase();
-            SmoothShapes.FillPolygon(painter, screen, edgePoints, clipped ? edgeLimits : [], triangles, Fill, shaded ? colors : [], scratch);
+            SmoothShapes.FillPolygon(painter, screen, edgePoints, clipped ? edgeLimits : [], triangles, Fill, shaded ? colors : [], scratch, view.Window, SoftEdge);
             if (OutlineWidth > 0) SmoothShapes.Stroke(painter, screen, true, OutlineWidth * pixelsPerLocal, Outline, scratch);
         }
         else
         {
             float width = LineWidth * pixelsPerLocal;
-            if (OutlineWidth > 0) SmoothShapes.Stroke(painter, screen, false, width + 2 * OutlineWidth * pixelsPerLocal, Outline, scratch);
-            SmoothShapes.Stroke(painter, screen, false, width, Fill, scratch);
+            float widest = OutlineWidth > 0 ? width + 2 * OutlineWidth * pixelsPerLocal : width;
+            // A track's edge runs the whole level: only its part on screen goes through the stroke.
+            var (start, length) = SmoothShapes.VisiblePart(screen, SmoothShapes.StrokeReach(widest), view.Window);
+            var part = screen.AsSpan(start, length);
+            if (OutlineWidth > 0) SmoothShapes.Stroke(painter, part, false, widest, Outline, scratch);
+            SmoothShapes.Stroke(painter, part, false, width, Fill, scratch);
         }
     }
 

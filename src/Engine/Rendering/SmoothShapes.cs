@@ -20,15 +20,22 @@ public static class SmoothShapes
     /// </summary>
     public static void FillPolygon(IPainter painter, ReadOnlySpan<Vector2> points, ReadOnlySpan<int> triangles,
         Color color, ReadOnlySpan<Color> colors, Span<Vector2> scratch) =>
-        FillPolygon(painter, points, [], [], triangles, color, colors, scratch);
+        FillPolygon(painter, points, [], [], triangles, color, colors, scratch, Everywhere);
+
+    /// <summary>A window so large that nothing is left out for lying beyond it.</summary>
+    public static readonly Rect Everywhere = new(-1e30f, -1e30f, 2e30f, 2e30f);
 
     /// <summary>
     /// Fills a polygon whose triangles also use points on its edges: index n + k in <paramref name="triangles"/>
     /// is <paramref name="edgePoints"/>[k]. <paramref name="edgeLimits"/>, if given, is per edge point the screen
     /// height it comes up to (what lies lower is hidden). Scratch needs two slots per point and one per edge point.
+    /// Triangles wholly beyond one side of <paramref name="window"/> are not sent: a band spans a whole level, and
+    /// at any moment all but a few dozen of its thousands of triangles are off screen. Without
+    /// <paramref name="softEdge"/> the rim is left out, where something opaque drawn over the edge hides it.
     /// </summary>
     public static void FillPolygon(IPainter painter, ReadOnlySpan<Vector2> points, ReadOnlySpan<EdgePoint> edgePoints,
-        ReadOnlySpan<float> edgeLimits, ReadOnlySpan<int> triangles, Color color, ReadOnlySpan<Color> colors, Span<Vector2> scratch)
+        ReadOnlySpan<float> edgeLimits, ReadOnlySpan<int> triangles, Color color, ReadOnlySpan<Color> colors, Span<Vector2> scratch,
+        Rect window, bool softEdge = true)
     {
         int n = points.Length;
         if (n < 3) return;
@@ -36,42 +43,121 @@ public static class SmoothShapes
 
         // The rim straddles the edge, half a pixel each way, so the shape keeps its size and an outline
         // drawn on the edge hides it. Which side is outside depends on the winding as it appears on screen.
-        float outward = Geometry.SignedArea2(points) > 0 ? -1f : 1f;
-        var offsets = scratch[..n];
-        var inner = scratch.Slice(n, n + edgePoints.Length);
-        CornerOffsets(points, closed: true, offsets);
-        for (int i = 0; i < n; i++)
-        {
-            offsets[i] *= outward * Rim / 2f;
-            inner[i] = points[i] - offsets[i];
-        }
-        // On the inner outline too: a straight edge's inner side is its parallel half a pixel in.
-        for (int k = 0; k < edgePoints.Length; k++)
-        {
-            var e = edgePoints[k];
-            inner[n + k] = Vector2.Lerp(inner[e.From], inner[e.To], e.T);
-            if (k < edgeLimits.Length && edgeLimits[k] < inner[n + k].Y) inner[n + k].Y = edgeLimits[k];
-        }
+        var corners = new InnerOutline(points, edgePoints, edgeLimits, Geometry.SignedArea2(points) > 0 ? -Rim / 2f : Rim / 2f, scratch);
 
         if (triangles.Length == 0)
         {
-            for (int i = 1; i + 1 < n; i++) Triangle(painter, inner, 0, i, i + 1, color, colors, perPoint);
+            for (int i = 1; i + 1 < n; i++)
+            {
+                if (corners.Beyond(window, 0, i, i + 1)) continue;
+                Triangle(painter, ref corners, n, 0, i, i + 1, color, colors, edgePoints, perPoint);
+            }
         }
         else
         {
             for (int t = 0; t + 2 < triangles.Length; t += 3)
-                Triangle(painter, inner, triangles[t], triangles[t + 1], triangles[t + 2], color, colors, edgePoints, perPoint);
+            {
+                int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+                if (corners.Beyond(window, a, b, c)) continue;
+                Triangle(painter, ref corners, n, a, b, c, color, colors, edgePoints, perPoint);
+            }
         }
 
+        if (!softEdge) return;
         for (int i = 0; i < n; i++)
         {
             int j = i + 1 == n ? 0 : i + 1;
+            // The rim's corners lie within half a mitred pixel of the outline's.
+            if (Beyond(window, points[i], points[j], points[j], InnerOutline.Reach)) continue;
             var ci = perPoint ? colors[i] : color;
             var cj = perPoint ? colors[j] : color;
-            var oi = points[i] + offsets[i];
-            var oj = points[j] + offsets[j];
-            painter.FillTriangle(inner[i], inner[j], oj, ci, cj, cj.WithAlpha(0));
-            painter.FillTriangle(inner[i], oj, oi, ci, cj.WithAlpha(0), ci.WithAlpha(0));
+            var ii = corners.Inner(i);
+            var ij = corners.Inner(j);
+            var oi = points[i] + corners.Offset(i);
+            var oj = points[j] + corners.Offset(j);
+            painter.FillTriangle(ii, ij, oj, ci, cj, cj.WithAlpha(0));
+            painter.FillTriangle(ii, oj, oi, ci, cj.WithAlpha(0), ci.WithAlpha(0));
+        }
+    }
+
+    /// <summary>
+    /// A polygon's outline moved half a pixel in, worked out corner by corner as the triangles that show need
+    /// it: a band has a thousand corners, and the mitre of each costs three square roots.
+    /// </summary>
+    ref struct InnerOutline
+    {
+        /// <summary>How far an inner corner, or the rim's outer one, lies from the outline's corner at most.</summary>
+        public const float Reach = MiterLimit * Rim / 2f;
+
+        readonly ReadOnlySpan<Vector2> points;
+        readonly ReadOnlySpan<EdgePoint> edgePoints;
+        readonly ReadOnlySpan<float> edgeLimits;
+        readonly float scale;
+        readonly Span<Vector2> offsets, inner;
+
+        public InnerOutline(ReadOnlySpan<Vector2> points, ReadOnlySpan<EdgePoint> edgePoints, ReadOnlySpan<float> edgeLimits, float scale, Span<Vector2> scratch)
+        {
+            this.points = points;
+            this.edgePoints = edgePoints;
+            this.edgeLimits = edgeLimits;
+            this.scale = scale;
+            int n = points.Length;
+            offsets = scratch[..n];
+            inner = scratch.Slice(n, n + edgePoints.Length);
+            // Not worked out yet.
+            offsets.Fill(new Vector2(float.NaN));
+            inner[n..].Fill(new Vector2(float.NaN));
+        }
+
+        /// <summary>Corner i of the outline (n + k: edge point k) moved half a pixel in.</summary>
+        public Vector2 Inner(int i)
+        {
+            int n = points.Length;
+            if (i < n)
+            {
+                if (float.IsNaN(offsets[i].X))
+                {
+                    offsets[i] = CornerOffset(points, closed: true, i) * scale;
+                    inner[i] = points[i] - offsets[i];
+                }
+                return inner[i];
+            }
+            int k = i - n;
+            if (float.IsNaN(inner[i].X))
+            {
+                // On the inner outline too: a straight edge's inner side is its parallel half a pixel in.
+                var e = edgePoints[k];
+                var p = Vector2.Lerp(Inner(e.From), Inner(e.To), e.T);
+                if (k < edgeLimits.Length && edgeLimits[k] < p.Y) p.Y = edgeLimits[k];
+                inner[i] = p;
+            }
+            return inner[i];
+        }
+
+        /// <summary>From corner i of the outline out to the rim's outer edge, half a pixel.</summary>
+        public Vector2 Offset(int i)
+        {
+            Inner(i);
+            return offsets[i];
+        }
+
+        /// <summary>
+        /// Whether the triangle of three inner corners lies wholly beyond one side of the window: first asked of
+        /// where the corners lie within <see cref="Reach"/>, so most of a band's triangles are passed over
+        /// without their mitres.
+        /// </summary>
+        public bool Beyond(in Rect window, int a, int b, int c) =>
+            SmoothShapes.Beyond(window, Near(a), Near(b), Near(c), Reach) || SmoothShapes.Beyond(window, Inner(a), Inner(b), Inner(c), 0);
+
+        Vector2 Near(int i)
+        {
+            int n = points.Length;
+            if (i < n) return points[i];
+            int k = i - n;
+            var e = edgePoints[k];
+            var p = Vector2.Lerp(points[e.From], points[e.To], e.T);
+            if (k < edgeLimits.Length && edgeLimits[k] < p.Y) p.Y = edgeLimits[k];
+            return p;
         }
     }
 
@@ -107,6 +193,38 @@ public static class SmoothShapes
             painter.FillTriangle(aRight, bRight, bRightOut, color, color, clear);
             painter.FillTriangle(aRight, bRightOut, aRightOut, color, clear, clear);
         }
+    }
+
+    /// <summary>How far from its points a stroke <paramref name="width"/> pixels wide reaches: its soft sides at a mitred corner.</summary>
+    public static float StrokeReach(float width) => MiterLimit * (MathF.Max(width, 1f) + Rim) / 2f;
+
+    /// <summary>
+    /// The part of an open line that can show in a window, as a start and a length: from the point before its
+    /// first segment that comes within <paramref name="reach"/> of the window to the point after its last. Only
+    /// segments wholly beyond one side of the window by more than the reach are left out, and the points kept
+    /// beside the visible ones give those their corners as in the whole line, so the line drawn in part covers
+    /// the same pixels. Length 0: none of it shows.
+    /// </summary>
+    public static (int Start, int Length) VisiblePart(ReadOnlySpan<Vector2> line, float reach, Rect window)
+    {
+        int first = -1, last = -1;
+        for (int i = 0; i + 1 < line.Length; i++)
+        {
+            if (Beyond(window, line[i], line[i + 1], line[i + 1], reach)) continue;
+            if (first < 0) first = i;
+            last = i;
+        }
+        if (first < 0) return (0, 0);
+        int start = Math.Max(0, first - 1), end = Math.Min(line.Length - 1, last + 2);
+        return (start, end - start + 1);
+    }
+
+    /// <summary>Whether three points lie beyond the same side of a window by more than <paramref name="margin"/>.</summary>
+    static bool Beyond(in Rect window, Vector2 a, Vector2 b, Vector2 c, float margin)
+    {
+        float left = window.X - margin, right = window.XMax + margin, top = window.Y - margin, bottom = window.YMax + margin;
+        return (a.X < left && b.X < left && c.X < left) || (a.X > right && b.X > right && c.X > right)
+            || (a.Y < top && b.Y < top && c.Y < top) || (a.Y > bottom && b.Y > bottom && c.Y > bottom);
     }
 
     /// <summary>A circle as a smooth polygon: enough sides that it stays round at any size.</summary>
@@ -172,21 +290,23 @@ public static class SmoothShapes
     /// </summary>
     static void CornerOffsets(ReadOnlySpan<Vector2> p, bool closed, Span<Vector2> offsets)
     {
+        for (int i = 0; i < p.Length; i++) offsets[i] = CornerOffset(p, closed, i);
+    }
+
+    static Vector2 CornerOffset(ReadOnlySpan<Vector2> p, bool closed, int i)
+    {
         int n = p.Length;
-        for (int i = 0; i < n; i++)
-        {
-            bool hasPrev = closed || i > 0, hasNext = closed || i < n - 1;
-            var prev = hasPrev ? Normal(p[(i - 1 + n) % n], p[i]) : Vector2.Zero;
-            var next = hasNext ? Normal(p[i], p[(i + 1) % n]) : Vector2.Zero;
-            if (!hasPrev) { offsets[i] = next; continue; }
-            if (!hasNext) { offsets[i] = prev; continue; }
-            var sum = prev + next;
-            float len = sum.Length();
-            if (len < 1e-4f) { offsets[i] = next; continue; }
-            var miter = sum / len;
-            float cos = Vector2.Dot(miter, next);
-            offsets[i] = miter * MathF.Min(1f / MathF.Max(cos, 1e-3f), MiterLimit);
-        }
+        bool hasPrev = closed || i > 0, hasNext = closed || i < n - 1;
+        var prev = hasPrev ? Normal(p[i == 0 ? n - 1 : i - 1], p[i]) : Vector2.Zero;
+        var next = hasNext ? Normal(p[i], p[i + 1 == n ? 0 : i + 1]) : Vector2.Zero;
+        if (!hasPrev) return next;
+        if (!hasNext) return prev;
+        var sum = prev + next;
+        float len = sum.Length();
+        if (len < 1e-4f) return next;
+        var miter = sum / len;
+        float cos = Vector2.Dot(miter, next);
+        return miter * MathF.Min(1f / MathF.Max(cos, 1e-3f), MiterLimit);
     }
 
     static Vector2 Normal(Vector2 a, Vector2 b)
@@ -197,18 +317,12 @@ public static class SmoothShapes
         return len < 1e-3f ? Vector2.Zero : new Vector2(-d.Y, d.X) / len;
     }
 
-    static void Triangle(IPainter painter, ReadOnlySpan<Vector2> p, int a, int b, int c, Color color, ReadOnlySpan<Color> colors, bool perPoint)
-    {
-        if (perPoint) painter.FillTriangle(p[a], p[b], p[c], colors[a], colors[b], colors[c]);
-        else painter.FillTriangle(p[a], p[b], p[c], color);
-    }
-
-    static void Triangle(IPainter painter, ReadOnlySpan<Vector2> p, int a, int b, int c, Color color, ReadOnlySpan<Color> colors,
+    /// <summary>Corners a, b and c (from <paramref name="n"/> on: edge points) of the inner outline, in their colours.</summary>
+    static void Triangle(IPainter painter, ref InnerOutline p, int n, int a, int b, int c, Color color, ReadOnlySpan<Color> colors,
         ReadOnlySpan<EdgePoint> edgePoints, bool perPoint)
     {
-        int n = p.Length - edgePoints.Length;
-        if (perPoint) painter.FillTriangle(p[a], p[b], p[c], ColorAt(a, n, colors, edgePoints), ColorAt(b, n, colors, edgePoints), ColorAt(c, n, colors, edgePoints));
-        else painter.FillTriangle(p[a], p[b], p[c], color);
+        if (perPoint) painter.FillTriangle(p.Inner(a), p.Inner(b), p.Inner(c), ColorAt(a, n, colors, edgePoints), ColorAt(b, n, colors, edgePoints), ColorAt(c, n, colors, edgePoints));
+        else painter.FillTriangle(p.Inner(a), p.Inner(b), p.Inner(c), color);
     }
 
     /// <summary>An edge point's colour is its corners' blend, as across the triangle that edge belonged to.</summary>

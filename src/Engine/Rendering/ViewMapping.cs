@@ -14,7 +14,11 @@ public readonly struct ViewMapping
         screenCenter = new(Screen.Width * 0.5f, Screen.Height * 0.5f);
         PixelsPerUnit = camera.OrthographicSize <= 0 ? 0 : Screen.Height / (camera.OrthographicSize * 2f);
         ViewRect = camera.ViewRect;
+        Window = new Rect(0, 0, Screen.Width, Screen.Height);
     }
+
+    /// <summary>The screen in pixels: what lies wholly beyond it need not be drawn.</summary>
+    public Rect Window { get; }
 
     /// <summary>Screen pixels per world unit.</summary>
     public float PixelsPerUnit { get; }

@@ -78,4 +78,66 @@ public class SmoothShapesTests
             Assert.Equal(20f, Vector2.Distance(points[i], new Vector2(20, 20)), 3);
         }
     }
+
+    static readonly Rect Window = new(0, 0, 1280, 720);
+
+    [Theory]
+    // A level-long line across the window: from the point before the first segment that reaches in (-100 to 0)
+    // to the point after the last (1200 to 1300).
+    [InlineData(-300f, 1500f, 0f, 360f, 1, 17)]
+    // All inside: the whole line.
+    [InlineData(100f, 1100f, 0f, 360f, 0, 11)]
+    // Beyond the left side, beyond the bottom: nothing.
+    [InlineData(-2000f, -100f, 0f, 360f, 0, 0)]
+    [InlineData(-300f, 1500f, 0f, 800f, 0, 0)]
+    // Just below the bottom, within the stroke's reach: its sides show.
+    [InlineData(-300f, 1500f, 0f, 723f, 1, 17)]
+    // Rising from below the window into it (y 1500 down to 500): the segments below, beyond the reach, are left out;
+    // the first that reaches in runs from 800 to 700.
+    [InlineData(0f, 1000f, -100f, 1500f, 6, 5)]
+    public void Of_a_long_line_only_the_part_near_the_window_is_kept(float fromX, float toX, float slope, float startY, int start, int length)
+    {
+        var line = new List<Vector2>();
+        for (float x = fromX; x <= toX; x += 100) line.Add(new(x, startY + slope * line.Count));
+        Assert.Equal((start, length), SmoothShapes.VisiblePart(line.ToArray(), 5f, Window));
+    }
+
+    [Fact]
+    public void A_line_drawn_in_part_sends_the_same_triangles_on_screen_as_the_whole_line()
+    {
+        // A wavy track edge across three windows, 23 pixels wide.
+        var line = Enumerable.Range(0, 80).Select(i => new Vector2(-1280 + i * 48, 400 + 300 * MathF.Sin(i * 0.7f))).ToArray();
+        float width = 23;
+        var whole = new RecordingPainter();
+        SmoothShapes.Stroke(whole, line, false, width, Fill, new Vector2[line.Length]);
+        var (start, length) = SmoothShapes.VisiblePart(line, SmoothShapes.StrokeReach(width), Window);
+        var part = new RecordingPainter();
+        SmoothShapes.Stroke(part, line.AsSpan(start, length), false, width, Fill, new Vector2[line.Length]);
+
+        Assert.True(length < line.Length / 2, $"kept {length} of {line.Length} points");
+        Assert.Equal(OnScreen(whole), OnScreen(part));
+    }
+
+    [Fact]
+    public void A_band_sends_only_the_triangles_that_reach_the_window()
+    {
+        // A band under a wavy top across three windows, its base off the bottom, cut into strips.
+        var top = Enumerable.Range(0, 60).Select(i => new Vector2(-1280 + i * 65, 500 + 120 * MathF.Sin(i * 0.5f)));
+        var outline = top.Append(new(-1280 + 59 * 65, 900)).Append(new(-1280, 900)).ToArray();
+        Assert.True(BandStrips.TryTriangulate(outline, out var triangles, out var basePoints));
+        var scratch = new Vector2[outline.Length * 2 + basePoints.Length];
+        var everywhere = new RecordingPainter();
+        SmoothShapes.FillPolygon(everywhere, outline, basePoints, [], triangles, Fill, [], scratch, SmoothShapes.Everywhere);
+        var windowed = new RecordingPainter();
+        SmoothShapes.FillPolygon(windowed, outline, basePoints, [], triangles, Fill, [], scratch, Window);
+
+        Assert.True(windowed.Triangles.Count < everywhere.Triangles.Count / 2, $"sent {windowed.Triangles.Count} of {everywhere.Triangles.Count}");
+        Assert.Equal(OnScreen(everywhere), OnScreen(windowed));
+    }
+
+    /// <summary>The triangles not wholly beyond one side of the window, in order: what a window shows of them.</summary>
+    static List<(Vector2, Vector2, Vector2, Color, Color, Color)> OnScreen(RecordingPainter painter) =>
+        painter.Triangles.Where(t => !(
+            (t.A.X < 0 && t.B.X < 0 && t.C.X < 0) || (t.A.X > 1280 && t.B.X > 1280 && t.C.X > 1280) ||
+            (t.A.Y < 0 && t.B.Y < 0 && t.C.Y < 0) || (t.A.Y > 720 && t.B.Y > 720 && t.C.Y > 720))).ToList();
 }

@@ -133,6 +133,8 @@ public sealed partial class LevelBuilder
         band.Fill = Style.Ground;
         band.OutlineWidth = 0;
         band.SortingOrder = -10;
+        // The edge line below covers the band's top, wider than a pixel and opaque.
+        band.SoftEdge = false;
 
         var top = new SceneObject("Ground Edge", ground);
         var edgeShape = top.AddComponent<ShapeRenderer>();
