@@ -48,8 +48,11 @@ public sealed class GoalsBench : IBenchmark
                 var line = Child.Self(true, "frame", level.ToString(CultureInfo.InvariantCulture), msaa).Trim();
                 double p99 = Child.Number(line, "p99"), floor = Child.Number(line, "floorp99"), fill = Child.Number(line, "fillp99");
                 double median = Child.Number(line, "median"), fillFloorMedian = Child.Number(line, "and the sprites; median");
+                // In slow motion a physics step lands in one frame of nine or so, and its cost all in that frame:
+                // the level's slowest frames are mostly those, which the floor, with no game, never has.
+                double stepless = Child.Number(line, "steplessp99");
                 Console.WriteLine(FormattableString.Invariant(
-                    $"frame: {line}; p99/floor p99 {p99 / floor:F2}; by filled pixels p99/floor p99 {p99 / fill:F2}, median/floor median {median / fillFloorMedian:F2} (goal p99 <= 8.3 ms, ratio < 1.5)"));
+                    $"frame: {line}; p99/floor p99 {p99 / floor:F2}; by filled pixels p99/floor p99 {p99 / fill:F2}, median/floor median {median / fillFloorMedian:F2}, frames without a physics step p99/floor p99 {stepless / fill:F2} (goal p99 <= 8.3 ms, ratio < 1.5)"));
             }
             Console.WriteLine("frame: " + Child.Self(true, "played", level.ToString(CultureInfo.InvariantCulture)).Trim());
         }

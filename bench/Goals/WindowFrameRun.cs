@@ -61,6 +61,7 @@ internal static class WindowFrameRun
         int measured = Rounds * BlockFrames;
         var times = new double[measured];
         var stepped = new bool[measured];
+        var library = new double[measured];
         var floor = new double[measured];
         var fill = double.IsNaN(fillLayers) ? [] : new double[measured];
         var physics = BoneDerby.Engine.Runtime.Current.Physics;
@@ -72,11 +73,12 @@ internal static class WindowFrameRun
             for (int i = 0; i < BlockFrames; i++)
             {
                 int k = round * BlockFrames + i;
-                long substeps = physics.SubstepsTaken;
+                long substeps = physics.SubstepsTaken, ticks = physics.LibraryTicks;
                 long start = Stopwatch.GetTimestamp();
                 window.Frame();
                 times[k] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 stepped[k] = physics.SubstepsTaken != substeps;
+                library[k] = (physics.LibraryTicks - ticks) * 1000.0 / Stopwatch.Frequency;
             }
             cpu += ProcessorTime() - cpuStart;
             FloorBlock(art, layerCount, spriteCount, SwitchFrames, null);
@@ -92,19 +94,20 @@ internal static class WindowFrameRun
             : FormattableString.Invariant(
                 $"floor by filled pixels: the level fills {filled / perLayer:F2} windows a frame (the floor {floorFilled / perLayer:F2}), {fillLayers:F2} layers and the sprites; median {Child.Median(fill):F2} fillp99 {Child.Percentile(fill, 0.99):F2}");
         Console.WriteLine(FormattableString.Invariant(
-            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; {BySteps(times, stepped)}; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.WorkSummary()}; processor time per frame, all threads (the renderer's too) {cpu / measured:F2} ms, floor {floorCpu / measured:F2} ms; {byFill}; level and floors in turns of {BlockFrames} frames, {Rounds} rounds"));
+            $"level {level}{(multisampling ? "" : " without multisampling")}: median {Child.Median(times):F2} p99 {Child.Percentile(times, 0.99):F2} ms; {BySteps(times, stepped, library)}; layers {layerCount} sprites {spriteCount}; floor median {Child.Median(floor):F2} floorp99 {Child.Percentile(floor, 0.99):F2}; {run.Stats.WorkSummary()}; processor time per frame, all threads (the renderer's too) {cpu / measured:F2} ms, floor {floorCpu / measured:F2} ms; {byFill}; level and floors in turns of {BlockFrames} frames, {Rounds} rounds"));
     }
 
     /// <summary>
     /// Frames that ran a physics step against those that did not. Unlimited and in slow motion, a step comes
     /// every nine frames or so; this tells whether the slowest frames are the stepping ones.
     /// </summary>
-    static string BySteps(double[] times, bool[] stepped)
+    static string BySteps(double[] times, bool[] stepped, double[] library)
     {
         var with = times.Where((_, i) => stepped[i]).ToArray();
         var without = times.Where((_, i) => !stepped[i]).ToArray();
+        var steps = library.Where((_, i) => stepped[i]).ToArray();
         return FormattableString.Invariant(
-            $"frames with a physics step {100.0 * with.Length / times.Length:F0}%: median {Child.Median(with):F2} p99 {Child.Percentile(with, 0.99):F2}, without: median {Child.Median(without):F2} p99 {Child.Percentile(without, 0.99):F2}");
+            $"frames with a physics step {100.0 * with.Length / times.Length:F0}%: median {Child.Median(with):F2} p99 {Child.Percentile(with, 0.99):F2} (the library's steps in them: median {Child.Median(steps):F2} most {steps.DefaultIfEmpty(double.NaN).Max():F2}), without: median {Child.Median(without):F2} steplessp99 {Child.Percentile(without, 0.99):F2}");
     }
 
     /// <summary>
