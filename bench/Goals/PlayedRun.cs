@@ -35,6 +35,6 @@ internal static class PlayedRun
         var played = times.Skip(from).ToArray();
         var crowd = triangles.Skip(from).ToArray();
         Console.WriteLine(FormattableString.Invariant(
-            $"level {level} played without multisampling (gas held {Seconds:F0} s, {played.Length} frames): median {Child.Median(played):F2} playedp99 {Child.Percentile(played, 0.99):F2} worst {played.Max():F2} ms; untextured triangles a frame: median {Child.Median(crowd):F0}, most {crowd.Max():F0} (goal p99 <= 8.3 ms)"));
+            $"level {level} played without multisampling (gas held {Seconds:F0} s, {played.Length} frames): median {Child.Median(played):F2} playedp99 {Child.Percentile(played, 0.99):F2} worst {played.Max():F2} ms; untextured triangles a frame: median {Child.Median(crowd):F0}, most {crowd.Max():F0}; the window's first frames {string.Join(" ", times.Take(3).Select(t => t.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)))} ms (goal p99 <= 8.3 ms)"));
     }
 }

@@ -55,6 +55,8 @@ internal sealed class RaylibPainter : IPainter, IDisposable
         Raylib.DrawTexturePro(gpu, src, new Rectangle(position.X, position.Y, w, h), origin, rotationDegrees, tint.ToRaylib());
     }
 
+    public void Prepare(Texture texture) => Upload(texture);
+
     Texture2D Upload(Texture texture)
     {
         if (texture.HostHandle is Texture2D existing && texture.HostVersion == texture.Version) return existing;

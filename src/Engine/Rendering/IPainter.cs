@@ -16,6 +16,12 @@ public interface IPainter
     /// </summary>
     void DrawTexture(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, Color tint);
 
+    /// <summary>
+    /// Sends a texture ahead of its first draw (and its changes since the last). A level's pictures are made
+    /// while it loads; sent when they first came into view, a page of them held that frame up by milliseconds.
+    /// </summary>
+    void Prepare(Texture texture) { }
+
     void FillRect(Rect rect, Color color);
 
     /// <summary>Covers the whole screen with a colour, the first draw of a frame; a host may clear instead of filling.</summary>

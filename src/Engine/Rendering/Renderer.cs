@@ -34,6 +34,12 @@ public abstract class Renderer : Component
 
     internal abstract void Draw(IPainter painter, in ViewMapping view);
 
+    /// <summary>The texture this renderer draws from, if any: the world renderer sends it ahead of its first draw.</summary>
+    internal virtual Texture? DrawnTexture => null;
+
+    /// <summary>The texture last sent ahead for this renderer.</summary>
+    internal Texture? SentTexture { get; set; }
+
     /// <summary>
     /// Called before drawing, from the last renderer drawn to the first: <paramref name="horizon"/> holds what
     /// those drawn after this one cover. A renderer may note it to skip its hidden part, and add what it covers.
@@ -65,6 +71,7 @@ public abstract class Renderer : Component
         base.ResetCopiedState();
         liveIndex = -1;
         IsVisible = false;
+        SentTexture = null;
     }
 
     void Unlist()

@@ -178,6 +178,8 @@ public sealed class ShapeRenderer : Renderer
         picture = drawnAsPicture && Closed && edgePoints.Length == 0 ? ShapePictures.For(points, pictureLook) : null;
     }
 
+    internal override Texture? DrawnTexture => drawnAsPicture ? picture?.Texture : null;
+
     bool DrawPicture(IPainter painter, in ViewMapping view, in Matrix3x2 m)
     {
         if (!drawnAsPicture) return false;

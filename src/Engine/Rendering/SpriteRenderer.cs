@@ -13,6 +13,8 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Mirrors the sprite left to right about its pivot.</summary>
     public bool FlipX;
 
+    internal override Texture? DrawnTexture => Sprite?.Texture;
+
     // The last bounds and what they came from: the view test asks every frame, and most sprites stand still.
     Rect cachedBounds;
     Matrix3x2 cachedMatrix;

@@ -55,10 +55,18 @@ public sealed class WorldRenderer : EngineSystem
         drawList.EnsureCapacity(live.Capacity);
         leftView.EnsureCapacity(live.Capacity);
         var view = camera == null ? default : new ViewMapping(camera);
+        var painter = Painter.Current;
         for (int i = 0; i < live.Count; i++)
         {
             var r = live[i];
             r.Prepare(dt);
+            // Sent before it comes into view, in the frame the renderer appears (for a level, its loading frame).
+            var texture = r.DrawnTexture;
+            if (painter != null && texture != null && texture != r.SentTexture)
+            {
+                painter.Prepare(texture);
+                r.SentTexture = texture;
+            }
             if (!r.Enabled || camera == null) continue;
             bool visible = r.Bounds.Overlaps(view.ViewRect);
             if (r.IsVisible && !visible) leftView.Add(r);
@@ -66,7 +74,6 @@ public sealed class WorldRenderer : EngineSystem
             if (visible) drawList.Add(r);
         }
 
-        var painter = Painter.Current;
         if (painter != null && camera != null)
         {
             painter.Clear(camera.Background);

@@ -7,7 +7,10 @@ internal sealed class RecordingPainter : IPainter
 {
     public readonly List<(Texture Texture, Vector2 Position, Vector2 Size, Vector2 Pivot, float Rotation, Color Tint, Rect Region)> Textures = [];
     public readonly List<(Vector2 A, Vector2 B, Vector2 C, Color ColorA, Color ColorB, Color ColorC)> Triangles = [];
+    public readonly List<Texture> Prepared = [];
     public int Clears;
+
+    public void Prepare(Texture texture) => Prepared.Add(texture);
 
     public void DrawTexture(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, Color tint) =>
         Textures.Add((texture, position, size, pivot, rotationDegrees, tint, source));

@@ -185,4 +185,38 @@ public class ShapePicturesTests
         Assert.NotEmpty(painter.Triangles);
         Assert.Empty(painter.Textures);
     }
+
+    [Fact]
+    public void Pictures_out_of_view_are_sent_ahead_once_and_again_for_another_texture()
+    {
+        var painter = new RecordingPainter();
+        using var use = painter.Use();
+        ShapeRenderer shape = null!;
+        SpriteRenderer sprite = null!;
+        using var host = RenderScene.Start(() =>
+        {
+            // Both far beyond the camera's view: nothing draws them yet.
+            var o = new SceneObject("prop far along the track");
+            o.Transform.LocalPosition = new Vector2(400, 0);
+            shape = o.AddComponent<ShapeRenderer>();
+            shape.Fill = new Color(0.3f, 0.6f, 0.2f);
+            shape.Shading = 0.3f;
+            shape.DrawnAsPicture = true;
+            shape.SetRoundedBox(new Vector2(1.5f, 0.7f), 0.2f);
+            sprite = RenderScene.AddSprite("sign far along the track", new Vector2(-400, 0));
+        });
+        host.Frame();
+        Assert.Empty(painter.Textures);
+        Assert.True(shape.HasPicture);
+        Assert.Equal(2, painter.Prepared.Count);
+        Assert.Contains(sprite.Sprite!.Texture, painter.Prepared);
+
+        painter.Prepared.Clear();
+        host.Frames(3);
+        Assert.Empty(painter.Prepared);
+
+        sprite.Sprite = RenderScene.Sprite(32, 32);
+        host.Frame();
+        Assert.Equal([sprite.Sprite.Texture], painter.Prepared);
+    }
 }
