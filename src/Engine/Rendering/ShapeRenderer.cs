@@ -47,8 +47,8 @@ public sealed class ShapeRenderer : Renderer
     /// <summary>
     /// Draws the shape from a shared picture of its outline, fill, shading and outline, one quad, instead of
     /// its triangles: for small shapes drawn many times over (a stickman's halos, the props beside a track).
-    /// Only closed shapes that are not bands and fit a picture of at most 512 texels a side; others draw their
-    /// triangles. The picture's soft edge is a texel wide, so seen closer than its density the edge is a
+    /// Only closed shapes that are not bands and whose picture holds no more texels than a 512-texel square and
+    /// runs no longer than 2048 (a long post or beam fits); others draw their triangles (see <see cref="HasPicture"/>). The picture's soft edge is a texel wide, so seen closer than its density the edge is a
     /// little softer than the triangles' pixel-wide one. A changed colour, shading or outline finds or paints
     /// another picture when next drawn (a plain fill is only a tint), so it suits shapes whose look is set once.
     /// </summary>
@@ -178,7 +178,7 @@ public sealed class ShapeRenderer : Renderer
         picture = drawnAsPicture && Closed && edgePoints.Length == 0 ? ShapePictures.For(points, pictureLook) : null;
     }
 
-    internal override Texture? DrawnTexture => drawnAsPicture ? picture?.Texture : null;
+    internal override Texture? DrawnTexture => picture?.Texture;
 
     bool DrawPicture(IPainter painter, in ViewMapping view, in Matrix3x2 m)
     {
